@@ -1,0 +1,70 @@
+namespace Tarvelo.Engine;
+
+public enum LogLevel { Debug, Warning, Error }
+
+/// <summary>
+/// Process-wide log: every message goes to standard error and, once a data directory is known, to its log file.
+/// Platform problems are logged and play goes on, so this must never throw.
+/// </summary>
+public static class Log
+{
+    private static readonly Lock Gate = new();
+    private static StreamWriter? file;
+
+    public static LogLevel ConsoleLevel { get; set; } = LogLevel.Debug;
+
+    /// <summary>Messages kept in memory for tests that assert on what was reported.</summary>
+    public static event Action<LogLevel, string>? Written;
+
+    public static void OpenFile(string path)
+    {
+        lock (Gate)
+        {
+            try
+            {
+                file?.Dispose();
+                Directory.CreateDirectory(Path.GetDirectoryName(path)!);
+                file = new StreamWriter(new FileStream(path, FileMode.Append, FileAccess.Write, FileShare.ReadWrite)) { AutoFlush = true };
+            }
+            catch (IOException e)
+            {
+                file = null;
+                Console.Error.WriteLine($"[warning] log file {path} unavailable: {e.Message}");
+            }
+        }
+    }
+
+    public static void CloseFile()
+    {
+        lock (Gate)
+        {
+            file?.Dispose();
+            file = null;
+        }
+    }
+
+    public static void Debug(string message) => Write(LogLevel.Debug, message);
+
+    public static void Warning(string message) => Write(LogLevel.Warning, message);
+
+    public static void Error(string message) => Write(LogLevel.Error, message);
+
+    private static void Write(LogLevel level, string message)
+    {
+        var tag = level switch { LogLevel.Debug => "debug", LogLevel.Warning => "warning", _ => "error" };
+        lock (Gate)
+        {
+            if (level >= ConsoleLevel)
+                Console.Error.WriteLine($"[{tag}] {message}");
+            try
+            {
+                file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{tag}] {message}");
+            }
+            catch (IOException)
+            {
+                file = null;
+            }
+        }
+        Written?.Invoke(level, message);
+    }
+}
