@@ -1,0 +1,6 @@
+namespace Tarvelo.Desktop;
+
+internal static class Program
+{
+    private static int Main() => 0;
+}

@@ -1,0 +1,39 @@
+using System.Collections.Concurrent;
+using System.Reflection;
+
+namespace Tarvelo.Engine;
+
+/// <summary>Which frame hooks a component type overrides, so the runtime only calls the ones that do work.</summary>
+[Flags]
+internal enum ComponentHooks
+{
+    None = 0,
+    FixedUpdate = 1,
+    Update = 2,
+    LateUpdate = 4,
+}
+
+internal static class ComponentHookCache
+{
+    private static readonly ConcurrentDictionary<Type, ComponentHooks> Cache = new();
+
+    public static ComponentHooks For(Type type) => Cache.GetOrAdd(type, Inspect);
+
+    private static ComponentHooks Inspect(Type type)
+    {
+        var hooks = ComponentHooks.None;
+        if (Overrides(type, nameof(Component.FixedUpdate)))
+            hooks |= ComponentHooks.FixedUpdate;
+        if (Overrides(type, nameof(Component.Update)))
+            hooks |= ComponentHooks.Update;
+        if (Overrides(type, nameof(Component.LateUpdate)))
+            hooks |= ComponentHooks.LateUpdate;
+        return hooks;
+    }
+
+    private static bool Overrides(Type type, string method)
+    {
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        return info != null && info.DeclaringType != typeof(Component);
+    }
+}

@@ -1,0 +1,168 @@
+namespace Tarvelo.Engine;
+
+/// <summary>
+/// One running game: its scenes, clock, input, random numbers and devices. A frame is, in this order:
+/// input sampled once → scene load step → fixed steps (0.02 s each from an accumulator, at most
+/// <see cref="MaxFixedStepsPerFrame"/>, each followed by physics, contact callbacks and fixed-step routines) →
+/// frame steps → routines → tweens → after-frame steps; then the host draws (<see cref="Render"/>) and ends the
+/// frame (<see cref="EndFrame"/>), which resumes end-of-frame routines.
+/// </summary>
+public sealed partial class GameRuntime
+{
+    public const int MaxFixedStepsPerFrame = 5;
+
+    private readonly IInputSource inputSource;
+    private readonly bool rethrowExceptions;
+    private float fixedAccumulator;
+
+    public GameRuntime(HostServices services)
+    {
+        clock = services.clock;
+        inputSource = services.input;
+        display = services.display;
+        screen = services.screen;
+        textMeasure = services.textMeasure;
+        systemLanguage = services.systemLanguage;
+        dataDirectory = services.dataDirectory;
+        rethrowExceptions = services.rethrowExceptions;
+        random = new GameRandom(services.seed);
+        audio = services.audio ?? new SilentAudioDevice(time);
+        scenes = new SceneManager(this);
+        routines = new RoutineScheduler(this);
+        pool = new ObjectPool(this);
+        physics = new PhysicsWorld(this);
+    }
+
+    public FrameTime time { get; } = new();
+
+    public InputState input { get; } = new();
+
+    public GameRandom random { get; }
+
+    public IClock clock { get; }
+
+    public IDisplay display { get; }
+
+    public Screen screen { get; }
+
+    public ITextMeasure textMeasure { get; }
+
+    public SystemLanguage systemLanguage { get; }
+
+    public string dataDirectory { get; }
+
+    public IAudioDevice audio { get; }
+
+    public SceneManager scenes { get; }
+
+    public RoutineScheduler routines { get; }
+
+    public ObjectPool pool { get; }
+
+    public PhysicsWorld physics { get; }
+
+    public DrawList drawList { get; } = new();
+
+    public CanvasList canvases { get; } = new();
+
+    public InterfaceEvents interfaceEvents { get; } = new();
+
+    public Camera? mainCamera { get; internal set; }
+
+    /// <summary>Systems stepped after the frame's routines (tweens); each runs once a frame.</summary>
+    public List<IFrameSystem> frameSystems { get; } = [];
+
+    /// <summary>Set by the game to ask the host to close; the host decides when.</summary>
+    public int? quitRequested { get; private set; }
+
+    /// <summary>A path the host should save the next drawn frame to, as PNG.</summary>
+    public string? captureRequested { get; private set; }
+
+    public void Quit(int exitCode = 0) => quitRequested = exitCode;
+
+    public void RequestScreenCapture(string path) => captureRequested = path;
+
+    /// <summary>The host takes the capture request once it has saved the frame.</summary>
+    public string? TakeCaptureRequest()
+    {
+        var path = captureRequested;
+        captureRequested = null;
+        return path;
+    }
+
+    /// <summary>Simulates one frame that lasted <paramref name="seconds"/> of real time.</summary>
+    public void Step(float seconds)
+    {
+        time.BeginFrame(seconds);
+        input.BeginSample();
+        inputSource.Sample(input);
+        interfaceEvents.Process(this);
+        scenes.Advance();
+
+        RunFixedSteps();
+
+        RunStarts();
+        CallUpdate();
+        FlushDestroyed();
+        routines.ResumeFrame();
+        FlushDestroyed();
+        for (var i = 0; i < frameSystems.Count; i++)
+            frameSystems[i].Step(time);
+        RunStarts();
+        CallLateUpdate();
+        FlushDestroyed();
+        audio.Update();
+    }
+
+    /// <summary>Draws the world through the main camera, then every canvas.</summary>
+    public void Render(IPainter painter)
+    {
+        if (mainCamera != null)
+            drawList.Draw(painter, mainCamera);
+        canvases.Draw(painter, screen);
+    }
+
+    public void EndFrame()
+    {
+        routines.ResumeEndOfFrame();
+        FlushDestroyed();
+    }
+
+    internal void ReportException(Exception e, Component? where)
+    {
+        if (rethrowExceptions)
+            System.Runtime.ExceptionServices.ExceptionDispatchInfo.Throw(e);
+        Log.Error($"{where}: {e}");
+    }
+
+    private void RunFixedSteps()
+    {
+        fixedAccumulator += time.deltaTime;
+        var steps = 0;
+        while (fixedAccumulator >= time.fixedDeltaTime)
+        {
+            if (steps == MaxFixedStepsPerFrame)
+            {
+                // Behind by more than the cap: drop the backlog rather than spiral.
+                fixedAccumulator = 0f;
+                break;
+            }
+            RunStarts();
+            time.inFixedStep = true;
+            CallFixedUpdate();
+            physics.Step(time.fixedDeltaTime);
+            time.inFixedStep = false;
+            time.fixedTime += time.fixedDeltaTime;
+            routines.ResumeFixed();
+            FlushDestroyed();
+            fixedAccumulator -= time.fixedDeltaTime;
+            steps++;
+        }
+    }
+}
+
+/// <summary>A per-frame engine service that is not a component (the tweens).</summary>
+public interface IFrameSystem
+{
+    void Step(FrameTime time);
+}

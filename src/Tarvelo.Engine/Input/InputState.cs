@@ -1,0 +1,47 @@
+using System.Numerics;
+
+namespace Tarvelo.Engine;
+
+/// <summary>Supplies the frame's input; sampled exactly once at the start of every frame.</summary>
+public interface IInputSource
+{
+    void Sample(InputState input);
+}
+
+/// <summary>The input of the current frame: touches with their phases and the keys pressed.</summary>
+public sealed class InputState
+{
+    private readonly List<Touch> touches = new(4);
+    private readonly HashSet<Key> held = [];
+    private readonly HashSet<Key> pressed = [];
+
+    public int touchCount => touches.Count;
+
+    public IReadOnlyList<Touch> allTouches => touches;
+
+    public Touch GetTouch(int index) => touches[index];
+
+    public bool GetKey(Key key) => held.Contains(key);
+
+    public bool GetKeyDown(Key key) => pressed.Contains(key);
+
+    /// <summary>Clears last frame's input; the source then adds this frame's.</summary>
+    public void BeginSample()
+    {
+        touches.Clear();
+        pressed.Clear();
+        held.Clear();
+    }
+
+    public void AddTouch(Touch touch) => touches.Add(touch);
+
+    public void AddTouch(int fingerId, Vector2 position, TouchPhase phase) => touches.Add(new Touch(fingerId, position, phase, Vector2.Zero));
+
+    public void HoldKey(Key key) => held.Add(key);
+
+    public void PressKey(Key key)
+    {
+        pressed.Add(key);
+        held.Add(key);
+    }
+}

@@ -1,0 +1,47 @@
+namespace Tarvelo.Engine;
+
+/// <summary>Listeners of a button press.</summary>
+public sealed class ButtonClickedEvent
+{
+    private readonly List<Action> listeners = [];
+
+    public void AddListener(Action listener) => listeners.Add(listener);
+
+    public void RemoveListener(Action listener) => listeners.Remove(listener);
+
+    public void RemoveAllListeners() => listeners.Clear();
+
+    public void Invoke()
+    {
+        for (var i = 0; i < listeners.Count; i++)
+            listeners[i]();
+    }
+}
+
+/// <summary>
+/// Presses when a touch begins and ends on it. While held it shrinks a little; when not interactable it dims and
+/// ignores touches, so handlers never run while their action is impossible.
+/// </summary>
+public sealed class Button : Component
+{
+    public const float PressedScale = 0.9f;
+
+    private bool interactableValue = true;
+
+    public ButtonClickedEvent onClick { get; } = new();
+
+    public bool interactable
+    {
+        get => interactableValue;
+        set => interactableValue = value;
+    }
+
+    /// <summary>Raised with the button before its listeners run, e.g. to report the press or play a click.</summary>
+    public static event Action<Button>? AnyPressed;
+
+    internal void Press()
+    {
+        AnyPressed?.Invoke(this);
+        onClick.Invoke();
+    }
+}

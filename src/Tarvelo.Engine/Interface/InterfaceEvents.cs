@@ -1,0 +1,76 @@
+
+namespace Tarvelo.Engine;
+
+/// <summary>
+/// Routes touches to the interface once a frame, before any frame step: a touch that begins on a button and ends
+/// on it presses it. Knows which touches are over the interface so the game can ignore them.
+/// </summary>
+public sealed class InterfaceEvents
+{
+    private readonly Dictionary<int, GameObject?> pressedBy = [];
+    private readonly HashSet<int> overInterface = [];
+
+    /// <summary>Whether the touch with this id is over an interface element that catches the pointer.</summary>
+    public bool IsPointerOverGameObject(int fingerId) => overInterface.Contains(fingerId);
+
+    internal void Process(GameRuntime runtime)
+    {
+        overInterface.Clear();
+        var input = runtime.input;
+        for (var i = 0; i < input.touchCount; i++)
+        {
+            var touch = input.GetTouch(i);
+            var hit = runtime.canvases.HitTest(touch.position, runtime.screen);
+            if (hit != null)
+                overInterface.Add(touch.fingerId);
+            switch (touch.phase)
+            {
+                case TouchPhase.Began:
+                    var button = ButtonAt(hit);
+                    pressedBy[touch.fingerId] = button?.gameObject;
+                    SetPressed(button, true);
+                    break;
+                case TouchPhase.Ended:
+                case TouchPhase.Canceled:
+                    Release(touch.fingerId, touch.phase == TouchPhase.Ended ? hit : null);
+                    break;
+                default:
+                    break;
+            }
+        }
+    }
+
+    private void Release(int fingerId, GameObject? hit)
+    {
+        if (!pressedBy.Remove(fingerId, out var pressed) || pressed == null)
+            return;
+        var button = pressed.GetComponent<Button>();
+        SetPressed(button, false);
+        if (button is { interactable: true, isActiveAndEnabled: true } && hit != null && hit.transform.IsChildOf(pressed.transform))
+            button.Press();
+    }
+
+    private static Button? ButtonAt(GameObject? hit)
+    {
+        var button = hit?.GetComponentInParent<Button>();
+        return button is { interactable: true, isActiveAndEnabled: true } && !Locked(button) ? button : null;
+    }
+
+    private static bool Locked(Button button)
+    {
+        for (var t = button.transform; t != null; t = t.parent)
+        {
+            if (t.gameObject.GetComponent<CanvasGroup>() is { interactable: false })
+                return true;
+        }
+        return false;
+    }
+
+    private static void SetPressed(Button? button, bool down)
+    {
+        var rt = button?.GetComponent<RectTransform>();
+        if (rt != null)
+            rt.pressScale = down ? Button.PressedScale : 1f;
+    }
+
+}

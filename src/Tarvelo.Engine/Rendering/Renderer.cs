@@ -1,0 +1,43 @@
+namespace Tarvelo.Engine;
+
+/// <summary>Sorting layers from back to front; renderers sort by layer, then order, then the order they appeared in.</summary>
+public static class SortingLayer
+{
+    public const int Background = -200;
+    public const int Clouds = -150;
+    public const int Ground = -100;
+    public const int Default = 0;
+    public const int Characters = 100;
+    public const int Effects = 200;
+    public const int Foreground = 300;
+}
+
+/// <summary>Something the camera draws in the world.</summary>
+public abstract class Renderer : Component
+{
+    internal long sequence;
+
+    public int sortingLayer { get; set; } = SortingLayer.Default;
+
+    public int sortingOrder { get; set; }
+
+    public Color color { get; set; } = Color.White;
+
+    /// <summary>Whether <see cref="Paint"/> works in world units rather than the object's local ones.</summary>
+    public virtual bool worldSpace => false;
+
+    /// <summary>Draws with <see cref="IPainter.transform"/> already mapping local (or world) units to pixels.</summary>
+    public abstract void Paint(IPainter painter);
+
+    internal override void OnRuntimeEnable() => runtime.drawList.Add(this);
+
+    internal override void OnRuntimeDisable() => runtime.drawList.Remove(this);
+}
+
+/// <summary>Draws one vector sprite at the object's pose.</summary>
+public sealed class SpriteRenderer : Renderer
+{
+    public VectorSprite? sprite { get; set; }
+
+    public override void Paint(IPainter painter) => sprite?.Paint(painter, color);
+}

@@ -1,0 +1,171 @@
+using System.Collections;
+
+namespace Tarvelo.Engine;
+
+/// <summary>Resumes routines at their points of the frame, driven by the game clock.</summary>
+public sealed class RoutineScheduler
+{
+    private readonly GameRuntime runtime;
+    private readonly List<Routine?> routines = [];
+
+    internal RoutineScheduler(GameRuntime runtime) => this.runtime = runtime;
+
+    public int count
+    {
+        get
+        {
+            var n = 0;
+            foreach (var r in routines)
+            {
+                if (r is { isDone: false })
+                    n++;
+            }
+            return n;
+        }
+    }
+
+    internal Routine Start(Component owner, IEnumerator body)
+    {
+        var routine = new Routine(owner, body);
+        if (!owner.gameObject.activeInHierarchy || owner.destroyed)
+        {
+            Log.Warning($"Routine not started: {owner} is inactive.");
+            routine.Finish();
+            return routine;
+        }
+        routines.Add(routine);
+        Advance(routine);
+        return routine;
+    }
+
+    internal void Stop(Routine routine) => routine.Finish();
+
+    internal void StopAll(Component owner)
+    {
+        for (var i = 0; i < routines.Count; i++)
+        {
+            var r = routines[i];
+            if (r != null && r.owner == owner)
+                r.Finish();
+        }
+    }
+
+    internal void ResumeFrame() => Resume(WaitKind.NextFrame);
+
+    internal void ResumeFixed() => Resume(WaitKind.FixedStep);
+
+    internal void ResumeEndOfFrame() => Resume(WaitKind.EndOfFrame);
+
+    private void Resume(WaitKind phase)
+    {
+        var frame = runtime.time.frameCount;
+        var now = runtime.time.time;
+        var n = routines.Count;
+        for (var i = 0; i < n; i++)
+        {
+            var r = routines[i];
+            if (r == null)
+                continue;
+            if (r.isDone)
+            {
+                routines[i] = null;
+                continue;
+            }
+            if (Ready(r, phase, frame, now))
+                Advance(r);
+        }
+        Compact();
+    }
+
+    private static bool Ready(Routine r, WaitKind phase, int frame, float now)
+    {
+        switch (r.wait)
+        {
+            case WaitKind.EndOfFrame:
+            case WaitKind.FixedStep:
+                return r.wait == phase;
+            case WaitKind.NextFrame:
+                return phase == WaitKind.NextFrame && frame > r.yieldFrame;
+            case WaitKind.Seconds:
+                return phase == WaitKind.NextFrame && frame > r.yieldFrame && now >= r.resumeAt;
+            case WaitKind.Routine:
+                return phase == WaitKind.NextFrame && r.awaited!.isDone;
+            default:
+                return phase == WaitKind.NextFrame && frame > r.yieldFrame && r.condition!();
+        }
+    }
+
+    private void Advance(Routine r)
+    {
+        while (!r.isDone)
+        {
+            bool moved;
+            try
+            {
+                moved = r.Top.MoveNext();
+            }
+            catch (Exception e)
+            {
+                r.Finish();
+                runtime.ReportException(e, r.owner);
+                return;
+            }
+            if (!moved)
+            {
+                if (!r.Pop())
+                    r.Finish();
+                continue;
+            }
+            if (Schedule(r, r.Top.Current))
+                return;
+        }
+    }
+
+    /// <summary>Records what the routine waits for; false when it yielded an iterator to run at once.</summary>
+    private bool Schedule(Routine r, object? yielded)
+    {
+        r.yieldFrame = runtime.time.frameCount;
+        switch (yielded)
+        {
+            case null:
+                r.wait = WaitKind.NextFrame;
+                return true;
+            case WaitForSeconds s:
+                r.wait = WaitKind.Seconds;
+                r.resumeAt = runtime.time.time + s.seconds;
+                return true;
+            case WaitForEndOfFrame:
+                r.wait = WaitKind.EndOfFrame;
+                return true;
+            case WaitForFixedUpdate:
+                r.wait = WaitKind.FixedStep;
+                return true;
+            case Routine other:
+                r.wait = WaitKind.Routine;
+                r.awaited = other;
+                return true;
+            case WaitUntil until:
+                r.wait = WaitKind.Condition;
+                r.condition = until.condition;
+                return true;
+            case IEnumerator nested:
+                r.Push(nested);
+                return false;
+            default:
+                r.wait = WaitKind.NextFrame;
+                return true;
+        }
+    }
+
+    private void Compact()
+    {
+        var write = 0;
+        for (var read = 0; read < routines.Count; read++)
+        {
+            var r = routines[read];
+            if (r is { isDone: false })
+                routines[write++] = r;
+        }
+        routines.RemoveRange(write, routines.Count - write);
+    }
+}
