@@ -1,0 +1,30 @@
+namespace Tarvelo.Engine;
+
+public static class DataPaths
+{
+    /// <summary>The override when given, else the platform's per-user data folder for the game; created if missing.</summary>
+    public static string ResolveDataDirectory(string? overrideDirectory)
+    {
+        var directory = Path.GetFullPath(overrideDirectory ?? DefaultDirectory(Environment.GetEnvironmentVariable));
+        Directory.CreateDirectory(directory);
+        return directory;
+    }
+
+    internal static string DefaultDirectory(Func<string, string?> environment)
+    {
+        if (OperatingSystem.IsWindows())
+            return Path.Combine(Required(environment, "LOCALAPPDATA"), "Tarvelo");
+        var home = Required(environment, "HOME");
+        if (OperatingSystem.IsMacOS())
+            return Path.Combine(home, "Library", "Application Support", "Tarvelo");
+        // XDG says a relative XDG_DATA_HOME is invalid and must be ignored.
+        var xdg = environment("XDG_DATA_HOME");
+        var dataHome = Path.IsPathFullyQualified(xdg ?? "") ? xdg! : Path.Combine(home, ".local", "share");
+        return Path.Combine(dataHome, "tarvelo");
+    }
+
+    private static string Required(Func<string, string?> environment, string name) =>
+        environment(name) is { Length: > 0 } value
+            ? value
+            : throw new InvalidOperationException($"{name} is not set, so there is no per-user data folder; pass a data directory explicitly.");
+}
