@@ -51,16 +51,13 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     {
         Directory.CreateDirectory(dataDirectory);
         var path = Path.Combine(Path.GetFullPath(dataDirectory), FileName);
-        var problem = TryConnect(path, out var connection);
-        if (problem is null)
-            return new SqlitePreferenceStore(connection!, null);
-
-        var moved = DamagedFile.MoveAside(path, now);
-        Log.Error($"Preferences file {path} is damaged ({problem}); moved it to {moved} and started with empty preferences.");
-        problem = TryConnect(path, out connection);
-        if (problem is not null)
-            throw new IOException($"A fresh preferences file at {path} could not be opened: {problem}");
-        return new SqlitePreferenceStore(connection!, moved);
+        string? moved = null;
+        if (FindDamage(path) is { } damage)
+        {
+            moved = DamagedFile.MoveAside(path, now);
+            Log.Error($"Preferences file {path} is damaged ({damage}); moved it to {moved} and started with empty preferences.");
+        }
+        return new SqlitePreferenceStore(Connect(path), moved);
     }
 
     protected override PrefEntry? ReadRow(string key)
@@ -109,31 +106,35 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         base.Dispose(disposing);
     }
 
-    /// <summary>Null when the connection is open and checked; otherwise why the file is unusable.</summary>
-    private static string? TryConnect(string path, out SqliteConnection? opened)
+    /// <summary>Why the existing file is unusable, or null when it is fine or absent.</summary>
+    private static string? FindDamage(string path)
     {
-        // Without pooling, Dispose really closes the file, which recovery needs before moving it.
-        var connection = new SqliteConnection(new SqliteConnectionStringBuilder { DataSource = path, Pooling = false }.ToString());
-        opened = null;
+        if (!File.Exists(path))
+            return null;
+        // Read-only: a writable connection would fold the WAL into a damaged file, or delete it, when closing.
+        using var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadOnly));
+        try
+        {
+            connection.Open();
+            var check = Execute(connection, "PRAGMA quick_check");
+            return check == "ok" ? null : $"quick_check reported: {check}";
+        }
+        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
+        {
+            return e.Message;
+        }
+    }
+
+    private static SqliteConnection Connect(string path)
+    {
+        var connection = new SqliteConnection(ConnectionString(path, SqliteOpenMode.ReadWriteCreate));
         try
         {
             connection.Open();
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
-            var check = Execute(connection, "PRAGMA quick_check");
-            if (check != "ok")
-            {
-                connection.Dispose();
-                return $"quick_check reported: {check}";
-            }
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
-            opened = connection;
-            return null;
-        }
-        catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
-        {
-            connection.Dispose();
-            return e.Message;
+            return connection;
         }
         catch
         {
@@ -141,6 +142,10 @@ public sealed class SqlitePreferenceStore : PreferenceStore
             throw;
         }
     }
+
+    // Without pooling, Dispose really closes the file, which recovery needs before moving it.
+    private static string ConnectionString(string path, SqliteOpenMode mode) =>
+        new SqliteConnectionStringBuilder { DataSource = path, Mode = mode, Pooling = false }.ToString();
 
     private static string? Execute(SqliteConnection connection, string sql)
     {
