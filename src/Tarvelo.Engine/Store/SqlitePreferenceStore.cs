@@ -41,8 +41,6 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     /// </summary>
     public string? RecoveredFrom { get; }
 
-    public string FilePath => connection.DataSource;
-
     /// <summary>
     /// Opens or creates the store. A damaged file is moved aside (named after <paramref name="now"/>) and replaced
     /// by an empty store rather than failing the launch.
@@ -162,18 +160,19 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         _ => row.Value,
     };
 
+    /// <summary>Null for rows this build cannot read: a kind from a newer build, or a value edited to NULL.</summary>
     private static PrefEntry? ToEntry(string key, int kind, SqliteDataReader reader, int column)
     {
-        object? value = (PrefKind)kind switch
+        if (!Enum.IsDefined((PrefKind)kind) || reader.IsDBNull(column))
+            return null;
+        object value = (PrefKind)kind switch
         {
             PrefKind.Int => reader.GetInt64(column),
             PrefKind.Float => (double)BitConverter.Int32BitsToSingle(reader.GetInt32(column)),
-            PrefKind.String or PrefKind.Date => reader.GetString(column),
-            PrefKind.IntArray => reader.IsDBNull(column) ? [] : ToInts(reader.GetFieldValue<byte[]>(column)),
-            // A kind written by a newer build: leave the row alone and read it as missing.
-            _ => null,
+            PrefKind.IntArray => ToInts(reader.GetFieldValue<byte[]>(column)),
+            _ => reader.GetString(column),
         };
-        return value is null ? null : new PrefEntry(key, (PrefKind)kind, value);
+        return new PrefEntry(key, (PrefKind)kind, value);
     }
 
     private static byte[] ToBytes(int[] values)

@@ -38,6 +38,29 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.True(float.IsNaN(reopened.GetFloat("float")));
     }
 
+    [Theory]
+    [InlineData(99, "'from a newer build'")]
+    [InlineData((int)PrefKind.Int, "NULL")]
+    [InlineData((int)PrefKind.IntArray, "NULL")]
+    public void UnreadableRowReadsAsMissing(int kind, string valueSql)
+    {
+        SqlitePreferenceStore.Open(directory.Path, Now).Dispose();
+        using (var raw = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            raw.Open();
+            using var insert = raw.CreateCommand();
+            insert.CommandText = $"INSERT INTO prefs (key, kind, value) VALUES ('odd', {kind}, {valueSql})";
+            insert.ExecuteNonQuery();
+        }
+
+        using var store = SqlitePreferenceStore.Open(directory.Path, Now);
+
+        Assert.False(store.HasKey("odd"));
+        Assert.Equal((7, "x"), (store.GetInt("odd", 7), store.GetString("odd", "x")));
+        Assert.Empty(store.GetIntArray("odd"));
+        Assert.Empty(store.Entries());
+    }
+
     [Theory, MemberData(nameof(Damages))]
     public void DamagedFileIsMovedAsideAndAnEmptyStoreOpens(string damage)
     {
