@@ -1,6 +1,13 @@
-namespace Tarvelo.Bench;
+using System.Globalization;
+using Tarvelo.Bench;
 
-internal static class Program
+var directory = Directory.CreateTempSubdirectory("tarvelo-bench-").FullName;
+try
 {
-    private static int Main() => 0;
+    var median = PrefsWriteBench.MedianWriteMicroseconds(directory, 10_000);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"prefs_write median_us={median:F1}"));
+}
+finally
+{
+    Directory.Delete(directory, recursive: true);
 }

@@ -1,0 +1,11 @@
+namespace Tarvelo.StoreWriter;
+
+/// <summary>What the writer stores for each count, shared with the test that checks the store after killing it.</summary>
+public static class WriterProtocol
+{
+    public const string CounterKey = "counter";
+    public const string TrailKey = "trail";
+
+    /// <summary>Filled with the count so a reader can tell which write the array came from; bounded so writes stay fast.</summary>
+    public static int[] Trail(int count) => Enumerable.Repeat(count, 1 + (count % 100)).ToArray();
+}

@@ -1,0 +1,150 @@
+using Microsoft.Data.Sqlite;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Tests.Engine.Store;
+
+public sealed class SqlitePreferenceStoreTests : IDisposable
+{
+    private static readonly DateTime Now = new(2025, 3, 14, 15, 9, 26);
+
+    private readonly TempDirectory directory = new();
+
+    public static TheoryData<string> Damages => ["garbage", "truncated header", "damaged page"];
+
+    private string DbPath => directory.File(SqlitePreferenceStore.FileName);
+
+    private string FirstCopy => $"{DbPath}.damaged-20250314-150926";
+
+    [Fact]
+    public void ValuesSurviveCloseAndReopen()
+    {
+        IReadOnlyList<PrefEntry> written;
+        using (var store = SqlitePreferenceStore.Open(directory.Path, Now))
+        {
+            store.SetInt("int", -3);
+            store.SetFloat("float", float.NaN);
+            store.SetString("string", "🏹");
+            store.SetIntArray("array", [1, -2]);
+            store.SetIntArray("empty", []);
+            store.SetDate("date", Now);
+            written = store.Entries();
+        }
+
+        using var reopened = SqlitePreferenceStore.Open(directory.Path, Now);
+
+        Assert.Null(reopened.RecoveredFrom);
+        Assert.Equal(Describe(written), Describe(reopened.Entries()));
+        Assert.Equal(Now, reopened.GetDate("date"));
+        Assert.True(float.IsNaN(reopened.GetFloat("float")));
+    }
+
+    [Theory]
+    [InlineData(99, "'from a newer build'")]
+    [InlineData((int)PrefKind.Int, "NULL")]
+    [InlineData((int)PrefKind.IntArray, "NULL")]
+    public void UnreadableRowReadsAsMissing(int kind, string valueSql)
+    {
+        SqlitePreferenceStore.Open(directory.Path, Now).Dispose();
+        using (var raw = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
+        {
+            raw.Open();
+            using var insert = raw.CreateCommand();
+            insert.CommandText = $"INSERT INTO prefs (key, kind, value) VALUES ('odd', {kind}, {valueSql})";
+            insert.ExecuteNonQuery();
+        }
+
+        using var store = SqlitePreferenceStore.Open(directory.Path, Now);
+
+        Assert.False(store.HasKey("odd"));
+        Assert.Equal((7, "x"), (store.GetInt("odd", 7), store.GetString("odd", "x")));
+        Assert.Empty(store.GetIntArray("odd"));
+        Assert.Empty(store.Entries());
+    }
+
+    [Theory, MemberData(nameof(Damages))]
+    public void DamagedFileIsMovedAsideAndAnEmptyStoreOpens(string damage)
+    {
+        var bytes = Damage(damage);
+        File.WriteAllBytes(DbPath + "-wal", [1, 2, 3]);
+        var errors = CaptureErrors(() =>
+        {
+            using var store = SqlitePreferenceStore.Open(directory.Path, Now);
+            Assert.Equal(FirstCopy, store.RecoveredFrom);
+            Assert.Empty(store.Entries());
+            store.SetInt("fresh", 1);
+            Assert.Equal(1, store.GetInt("fresh"));
+        });
+
+        Assert.Equal(bytes, File.ReadAllBytes(FirstCopy));
+        Assert.Equal([1, 2, 3], File.ReadAllBytes(FirstCopy + "-wal"));
+        Assert.Contains(errors, message => message.Contains(FirstCopy, StringComparison.Ordinal));
+        using var reopened = SqlitePreferenceStore.Open(directory.Path, Now);
+        Assert.Null(reopened.RecoveredFrom);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
+    [Fact]
+    public void DamageTwiceInOneSecondKeepsBothCopies()
+    {
+        var first = Damage("garbage");
+        SqlitePreferenceStore.Open(directory.Path, Now).Dispose();
+        File.WriteAllBytes(DbPath, [.. first, .. first]);
+
+        using var store = SqlitePreferenceStore.Open(directory.Path, Now);
+
+        Assert.Equal(FirstCopy + "-2", store.RecoveredFrom);
+        Assert.Equal(first, File.ReadAllBytes(FirstCopy));
+        Assert.Equal([.. first, .. first], File.ReadAllBytes(FirstCopy + "-2"));
+    }
+
+    public void Dispose() => directory.Dispose();
+
+    private static string[] Describe(IEnumerable<PrefEntry> entries) =>
+        [.. entries.Select(e => $"{e.Key} {e.Kind} {(e.Value is int[] values ? string.Join(',', values) : e.Value)}")];
+
+    private static List<string> CaptureErrors(Action action)
+    {
+        var errors = new List<string>();
+        void OnWritten(LogLevel level, string message)
+        {
+            if (level == LogLevel.Error)
+            {
+                lock (errors)
+                    errors.Add(message);
+            }
+        }
+        Log.Written += OnWritten;
+        try
+        {
+            action();
+        }
+        finally
+        {
+            Log.Written -= OnWritten;
+        }
+        return errors;
+    }
+
+    /// <summary>Leaves a damaged prefs.db behind and returns its bytes.</summary>
+    private byte[] Damage(string damage)
+    {
+        if (damage == "garbage")
+        {
+            File.WriteAllBytes(DbPath, [.. Enumerable.Range(0, 4096).Select(i => (byte)(i * 37))]);
+            return File.ReadAllBytes(DbPath);
+        }
+
+        using (var store = SqlitePreferenceStore.Open(directory.Path, Now))
+        {
+            for (var i = 0; i < 500; i++)
+                store.SetString($"key {i}", new string('x', 100));
+        }
+        var bytes = File.ReadAllBytes(DbPath);
+        if (damage == "truncated header")
+            bytes = bytes[..60];
+        else
+            Array.Fill(bytes, (byte)0xA5, 2 * 4096, 4096);
+        File.WriteAllBytes(DbPath, bytes);
+        return bytes;
+    }
+}
