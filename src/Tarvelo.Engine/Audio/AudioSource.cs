@@ -35,7 +35,7 @@ public sealed class AudioSource : Component
 
     public void Stop() => runtime.audio.Stop(this);
 
-    protected internal override void OnDisable() => runtime.audio.Stop(this);
+    protected override void OnDisable() => runtime.audio.Stop(this);
 
-    protected internal override void OnDestroy() => runtime.audio.Release(this);
+    protected override void OnDestroy() => runtime.audio.Release(this);
 }

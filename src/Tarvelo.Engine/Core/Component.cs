@@ -37,6 +37,8 @@ public abstract class Component
 
     public GameRandom Random => gameObject.runtime.random;
 
+    public PreferenceStore Prefs => gameObject.runtime.prefs;
+
     public string name => gameObject.name;
 
     public string tag => gameObject.tag;
@@ -56,21 +58,37 @@ public abstract class Component
 
     public bool isActiveAndEnabled => enabledSelf && !destroyed && gameObject.activeInHierarchy;
 
-    protected internal virtual void Awake() { }
+    protected virtual void Awake() { }
 
-    protected internal virtual void OnEnable() { }
+    protected virtual void OnEnable() { }
 
-    protected internal virtual void Start() { }
+    protected virtual void Start() { }
 
-    protected internal virtual void FixedUpdate() { }
+    protected virtual void FixedUpdate() { }
 
-    protected internal virtual void Update() { }
+    protected virtual void Update() { }
 
-    protected internal virtual void LateUpdate() { }
+    protected virtual void LateUpdate() { }
 
-    protected internal virtual void OnDisable() { }
+    protected virtual void OnDisable() { }
 
-    protected internal virtual void OnDestroy() { }
+    protected virtual void OnDestroy() { }
+
+    internal void RunAwake() => Awake();
+
+    internal void RunOnEnable() => OnEnable();
+
+    internal void RunStart() => Start();
+
+    internal void RunFixedUpdate() => FixedUpdate();
+
+    internal void RunUpdate() => Update();
+
+    internal void RunLateUpdate() => LateUpdate();
+
+    internal void RunOnDisable() => OnDisable();
+
+    internal void RunOnDestroy() => OnDestroy();
 
     /// <summary>Engine bookkeeping when the component starts or stops running (drawing, physics, audio lists).</summary>
     internal virtual void OnRuntimeEnable() { }

@@ -22,11 +22,11 @@ internal static class ComponentHookCache
     private static ComponentHooks Inspect(Type type)
     {
         var hooks = ComponentHooks.None;
-        if (Overrides(type, nameof(Component.FixedUpdate)))
+        if (Overrides(type, "FixedUpdate"))
             hooks |= ComponentHooks.FixedUpdate;
-        if (Overrides(type, nameof(Component.Update)))
+        if (Overrides(type, "Update"))
             hooks |= ComponentHooks.Update;
-        if (Overrides(type, nameof(Component.LateUpdate)))
+        if (Overrides(type, "LateUpdate"))
             hooks |= ComponentHooks.LateUpdate;
         return hooks;
     }

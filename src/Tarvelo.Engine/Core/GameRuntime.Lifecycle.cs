@@ -16,7 +16,7 @@ public sealed partial class GameRuntime
         if (!c.awoken)
         {
             c.awoken = true;
-            Invoke(c, static x => x.Awake());
+            Invoke(c, static x => x.RunAwake());
         }
         if (c.enabled && !c.destroyed && c.gameObject.activeInHierarchy && !c.enabledInRuntime)
             Enable(c);
@@ -58,7 +58,7 @@ public sealed partial class GameRuntime
     {
         c.enabledInRuntime = true;
         c.OnRuntimeEnable();
-        Invoke(c, static x => x.OnEnable());
+        Invoke(c, static x => x.RunOnEnable());
         if (!c.enabledInRuntime)
             return;
         if (c.started)
@@ -73,7 +73,7 @@ public sealed partial class GameRuntime
         Unregister(c);
         pendingStart.Remove(c);
         c.OnRuntimeDisable();
-        Invoke(c, static x => x.OnDisable());
+        Invoke(c, static x => x.RunOnDisable());
     }
 
     private void Register(Component c)
@@ -109,18 +109,18 @@ public sealed partial class GameRuntime
             if (c.started || !c.isActiveAndEnabled)
                 continue;
             c.started = true;
-            Invoke(c, static x => x.Start());
+            Invoke(c, static x => x.RunStart());
             if (c.enabledInRuntime)
                 Register(c);
         }
         pendingStart.Clear();
     }
 
-    private void CallFixedUpdate() => Step(fixedUpdates, static c => c.FixedUpdate());
+    private void CallFixedUpdate() => Step(fixedUpdates, static c => c.RunFixedUpdate());
 
-    private void CallUpdate() => Step(updates, static c => c.Update());
+    private void CallUpdate() => Step(updates, static c => c.RunUpdate());
 
-    private void CallLateUpdate() => Step(lateUpdates, static c => c.LateUpdate());
+    private void CallLateUpdate() => Step(lateUpdates, static c => c.RunLateUpdate());
 
     private void Step(List<Component?> list, Action<Component> call)
     {
@@ -219,6 +219,6 @@ public sealed partial class GameRuntime
         routines.StopAll(c);
         c.destroyed = true;
         if (c.awoken)
-            Invoke(c, static x => x.OnDestroy());
+            Invoke(c, static x => x.RunOnDestroy());
     }
 }

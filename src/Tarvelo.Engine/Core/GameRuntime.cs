@@ -18,6 +18,7 @@ public sealed partial class GameRuntime
     public GameRuntime(HostServices services)
     {
         clock = services.clock;
+        prefs = services.prefs;
         inputSource = services.input;
         display = services.display;
         screen = services.screen;
@@ -40,6 +41,8 @@ public sealed partial class GameRuntime
     public GameRandom random { get; }
 
     public IClock clock { get; }
+
+    public PreferenceStore prefs { get; }
 
     public IDisplay display { get; }
 
@@ -126,6 +129,21 @@ public sealed partial class GameRuntime
     {
         routines.ResumeEndOfFrame();
         FlushDestroyed();
+    }
+
+    /// <summary>Destroys every object, persistent ones too, so their OnDestroy runs and singletons let go.</summary>
+    public void Shutdown()
+    {
+        DestroyAll(scenes.activeScene);
+        DestroyAll(scenes.persistentScene);
+        FlushDestroyed();
+    }
+
+    internal void DestroyAll(Scene scene)
+    {
+        var roots = scene.rootObjects;
+        for (var i = roots.Count - 1; i >= 0; i--)
+            Destroy(roots[i]);
     }
 
     internal void ReportException(Exception e, Component? where)

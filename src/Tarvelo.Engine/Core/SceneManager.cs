@@ -88,9 +88,7 @@ public sealed class SceneManager
     private void Activate(Scene next)
     {
         var old = activeScene;
-        var roots = old.rootObjects;
-        for (var i = roots.Count - 1; i >= 0; i--)
-            runtime.Destroy(roots[i]);
+        runtime.DestroyAll(old);
         runtime.FlushDestroyed();
         old.isLoaded = false;
 

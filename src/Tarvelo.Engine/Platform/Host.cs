@@ -60,6 +60,9 @@ public sealed class HostServices
 
     public required Screen screen { get; init; }
 
+    /// <summary>Where the player's progress lives; every write is kept at once.</summary>
+    public required PreferenceStore prefs { get; init; }
+
     public ITextMeasure textMeasure { get; init; } = new ApproximateTextMeasure();
 
     public SystemLanguage systemLanguage { get; init; } = SystemLanguage.English;

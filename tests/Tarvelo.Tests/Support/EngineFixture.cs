@@ -3,7 +3,7 @@ using Tarvelo.Engine;
 namespace Tarvelo.Tests.Support;
 
 /// <summary>A bare runtime with a fixed clock, seed and frame time, for engine tests.</summary>
-public sealed class EngineFixture
+public sealed class EngineFixture : IDisposable
 {
     public const float Frame = 1f / 60f;
 
@@ -16,6 +16,7 @@ public sealed class EngineFixture
             input = input,
             display = new HeadlessDisplay(width, height, screen),
             screen = screen,
+            prefs = prefs,
             seed = seed,
             rethrowExceptions = true,
         });
@@ -25,11 +26,19 @@ public sealed class EngineFixture
 
     public Screen screen { get; }
 
+    public MemoryPreferenceStore prefs { get; } = new();
+
     public FixedClock clock { get; } = new(new DateTime(2026, 12, 23, 10, 0, 0));
 
     public ScriptedInput input { get; } = new();
 
     public GameObject Create(string name) => new(runtime, name);
+
+    public void Dispose()
+    {
+        runtime.Shutdown();
+        prefs.Dispose();
+    }
 
     public void Frames(int count = 1, float frameSeconds = Frame)
     {

@@ -1,0 +1,15 @@
+namespace Tarvelo.Game;
+
+/// <summary>
+/// A bow as the designers define it. The firing-pattern flags decide which list the boss draws it from;
+/// a bow with none of them shoots one arrow.
+/// </summary>
+public sealed class BowTemplate
+{
+    public int id;
+    public string name = "";
+    public bool isDoubleArrowDiscrete;
+    public bool isDoubleArrowTogether;
+    public bool isTrippleArrowDiscrete;
+    public bool isTrippleArrowTogether;
+}

@@ -1,0 +1,142 @@
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>
+/// The in-memory game state: the persisted values read at scene start and the run's own state. Values that are
+/// persisted are written to their key by whoever changes them, at that moment.
+/// </summary>
+public sealed class GameController : Component
+{
+    /// <summary>The bows sorted into firing-pattern lists; the store bows are the first thirty ids.</summary>
+    public const int SortedBowCount = 30;
+
+    public static GameController? instance;
+
+    public Mode modePlay;
+    public StateGame stateGame;
+    public int startLv;
+    public int endLv;
+    public int control;
+    public int sound;
+    public int music;
+    public int language;
+    public int gold;
+    public int maxGold;
+    public int level;
+    public int bestScore;
+    public int score;
+    public int currentBow;
+    public int currentOutfit;
+    public int isPlayTutorial;
+    public int maxLevel;
+    public int heal;
+    public int shield;
+    public int countWatchAdsBonus;
+    public int exp;
+    public int score1;
+    public int score2;
+    public int headShot1;
+    public int headShot2;
+    public int countPlay;
+    public int curBlackBlist = -1;
+    public int isSpawnSuperHintFire;
+    public int countArrow;
+    public bool isShowRatePanel;
+    public int rdBG;
+    public SpriteRenderer? bgImg;
+    public VectorSprite[] bg = [];
+    public VectorSprite[] cloud1 = [];
+    public VectorSprite[] cloud2 = [];
+    public float height;
+    public float width;
+    public BowTemplate[] bows = [];
+    public readonly List<int> bow1 = [];
+    public readonly List<int> bow2Together = [];
+    public readonly List<int> bow2Discrete = [];
+    public readonly List<int> bow3Discrete = [];
+    public readonly List<int> bow3Together = [];
+    public bool isPlayMode2Player;
+    public int timeMode2Player;
+    public float timePlayCurMode2Player;
+
+    protected override void Awake()
+    {
+        if (instance == null)
+            instance = this;
+        runtime.DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void Start() => Load();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    /// <summary>Picks the run's background, measures the view and reads every persisted value.</summary>
+    internal void Load()
+    {
+        rdBG = Random.Range(0, bg.Length);
+        if (bgImg != null && bg.Length > 0)
+            bgImg.sprite = bg[rdBG];
+
+        var camera = runtime.mainCamera;
+        if (camera != null)
+        {
+            width = camera.ScreenToWorldPoint(new Vector3(runtime.screen.width, 0f, 0f)).X;
+            height = camera.ScreenToWorldPoint(new Vector3(0f, runtime.screen.height, 0f)).Y;
+        }
+
+        var prefs = Prefs;
+        startLv = prefs.GetInt(GamePlayVariable.startLv);
+        endLv = prefs.GetInt(GamePlayVariable.endLv);
+        control = prefs.GetInt(GamePlayVariable.control);
+        level = prefs.GetInt(GamePlayVariable.level);
+        gold = prefs.GetInt(GamePlayVariable.gold);
+        maxGold = prefs.GetInt(GamePlayVariable.maxGold);
+        sound = prefs.GetInt(GamePlayVariable.sound);
+        music = prefs.GetInt(GamePlayVariable.audio);
+        language = prefs.GetInt(GamePlayVariable.language);
+        bestScore = prefs.GetInt(GamePlayVariable.bestScore);
+        score = prefs.GetInt(GamePlayVariable.curScore);
+        currentBow = prefs.GetInt(GamePlayVariable.curBow);
+        currentOutfit = prefs.GetInt(GamePlayVariable.curOutfit);
+        maxLevel = prefs.GetInt(GamePlayVariable.maxLevel);
+        heal = prefs.GetInt(GamePlayVariable.heal);
+        shield = prefs.GetInt(GamePlayVariable.shield);
+        isPlayTutorial = prefs.GetInt(GamePlayVariable.isPlayTutorial);
+
+        countPlay = 0;
+        var audioSource = GetComponent<AudioSource>();
+        if (audioSource != null)
+            SoundAndAudioManager.instance?.SetSound(audioSource);
+        SortBows();
+    }
+
+    /// <summary>Sorts the store bows into the firing-pattern lists, each bow into the first list that applies.</summary>
+    internal void SortBows()
+    {
+        bow1.Clear();
+        bow2Together.Clear();
+        bow2Discrete.Clear();
+        bow3Discrete.Clear();
+        bow3Together.Clear();
+        for (var id = 0; id < SortedBowCount && id < bows.Length; id++)
+        {
+            var bow = bows[id];
+            if (bow.isDoubleArrowDiscrete)
+                bow2Discrete.Add(id);
+            else if (bow.isDoubleArrowTogether)
+                bow2Together.Add(id);
+            else if (bow.isTrippleArrowDiscrete)
+                bow3Discrete.Add(id);
+            else if (bow.isTrippleArrowTogether)
+                bow3Together.Add(id);
+            else
+                bow1.Add(id);
+        }
+    }
+}

@@ -1,0 +1,168 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>
+/// The game's one sound object: the music in its rhythm of a 36-second track and 10 seconds of silence, and the
+/// small set of calls through which everything else makes sound. Mind the crossed settings: <c>sound</c> is the
+/// music switch, <c>music</c> the effects switch.
+/// </summary>
+public sealed class SoundAndAudioManager : Component
+{
+    public const float TrackSeconds = 36f;
+    public const float SilenceSeconds = 10f;
+
+    public static SoundAndAudioManager? instance;
+
+    public AudioSource? audioSourceBG;
+    public float curTime;
+    public bool isRunBG = true;
+
+    public AudioClip? bgNoel;
+    public AudioClip? bg1;
+    public AudioClip? bg2;
+    public AudioClip? keoCung;
+    public AudioClip? fire;
+    public AudioClip? trungnguoi;
+    public AudioClip? headshot;
+    public AudioClip? dead;
+    public AudioClip? fireGrowSmall;
+    public AudioClip? ice;
+    public AudioClip? heal;
+    public AudioClip? useShield;
+    public AudioClip? trungGo;
+    public AudioClip? attackShield;
+    public AudioClip? arrowExplosion;
+    public AudioClip? openBox;
+    public AudioClip? clickButton;
+    public AudioClip? clickButtonInfoScroll;
+    public AudioClip? scroll;
+    public AudioClip? spin;
+    public AudioClip? upgrade;
+    public AudioClip? dongDau;
+    public AudioClip? blackListComplete;
+    public AudioClip? endGameWin;
+    public AudioClip? endGameLose;
+    public AudioClip? endGameDraw;
+    public AudioClip? coinAdd;
+
+    public AudioSource? otherSource;
+
+    protected override void Awake()
+    {
+        if (instance == null)
+            instance = this;
+        audioSourceBG = GetComponent<AudioSource>();
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    protected override void Update()
+    {
+        if (audioSourceBG == null)
+            return;
+        if (isRunBG)
+        {
+            if (curTime == 0f)
+            {
+                audioSourceBG.clip = GameController.instance?.stateGame == StateGame.RunningGame
+                    ? (Random.Range(0, 2) == 0 ? bg1 : bg2)
+                    : bgNoel;
+                audioSourceBG.Play();
+            }
+        }
+        else if (curTime == 0f)
+        {
+            audioSourceBG.Stop();
+        }
+        curTime += Time.deltaTime;
+        if (curTime > (isRunBG ? TrackSeconds : SilenceSeconds))
+        {
+            isRunBG = !isRunBG;
+            curTime = 0f;
+        }
+    }
+
+    /// <summary>Applies the music setting to a source.</summary>
+    public void SetSound(AudioSource source)
+    {
+        if (GameController.instance?.sound == 1)
+            TurnOnSound(source);
+        else
+            TurnOffSound(source);
+    }
+
+    public void TurnOnSound(AudioSource source)
+    {
+        source.enabled = true;
+        source.Play();
+    }
+
+    public void TurnOffSound(AudioSource source) => source.enabled = false;
+
+    /// <summary>Applies the effects setting: the source is enabled exactly when effects are on.</summary>
+    public void SetAudio(AudioSource source) => source.enabled = GameController.instance?.music == 1;
+
+    public void TurnOnAudio(AudioSource source) => source.enabled = true;
+
+    public void TurnOffAudio(AudioSource source) => source.enabled = false;
+
+    /// <summary>Plays on a fighter's source; its enabled state already follows the effects setting.</summary>
+    public void SetAudioHuman(AudioSource source, AudioClip? clip)
+    {
+        source.clip = clip;
+        source.Play();
+    }
+
+    public void SetAudioOther(AudioClip? clip)
+    {
+        if (otherSource != null)
+            SetAudioOther(clip, otherSource);
+    }
+
+    public void SetAudioOther(AudioClip? clip, AudioSource source)
+    {
+        if (GameController.instance?.music == 0 || clip == null)
+            return;
+        source.clip = clip;
+        source.Play();
+    }
+
+    /// <summary>Assigns every clip from the synthesized sound bank by its name.</summary>
+    public void AssignClips(IReadOnlyDictionary<string, AudioClip> clips)
+    {
+        AudioClip Clip(string name) =>
+            clips.TryGetValue(name, out var c) ? c : throw new InvalidDataException($"The sound bank has no clip named '{name}'.");
+        bgNoel = Clip(nameof(bgNoel));
+        bg1 = Clip(nameof(bg1));
+        bg2 = Clip(nameof(bg2));
+        keoCung = Clip(nameof(keoCung));
+        fire = Clip(nameof(fire));
+        trungnguoi = Clip(nameof(trungnguoi));
+        headshot = Clip(nameof(headshot));
+        dead = Clip(nameof(dead));
+        fireGrowSmall = Clip(nameof(fireGrowSmall));
+        ice = Clip(nameof(ice));
+        heal = Clip(nameof(heal));
+        useShield = Clip(nameof(useShield));
+        trungGo = Clip(nameof(trungGo));
+        attackShield = Clip(nameof(attackShield));
+        arrowExplosion = Clip(nameof(arrowExplosion));
+        openBox = Clip(nameof(openBox));
+        clickButton = Clip(nameof(clickButton));
+        clickButtonInfoScroll = Clip(nameof(clickButtonInfoScroll));
+        scroll = Clip(nameof(scroll));
+        spin = Clip(nameof(spin));
+        upgrade = Clip(nameof(upgrade));
+        dongDau = Clip(nameof(dongDau));
+        blackListComplete = Clip(nameof(blackListComplete));
+        endGameWin = Clip(nameof(endGameWin));
+        endGameLose = Clip(nameof(endGameLose));
+        endGameDraw = Clip(nameof(endGameDraw));
+        coinAdd = Clip(nameof(coinAdd));
+    }
+}

@@ -1,0 +1,128 @@
+using System.Collections;
+using Tarvelo.Engine;
+using Tarvelo.Tests.Support;
+
+namespace Tarvelo.Tests.Engine;
+
+public sealed class LifecycleTests : IDisposable
+{
+    private readonly EngineFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private sealed class Recorder : Component
+    {
+        public readonly List<string> calls = [];
+
+        protected override void Awake() => calls.Add("Awake");
+
+        protected override void OnEnable() => calls.Add("OnEnable");
+
+        protected override void Start() => calls.Add("Start");
+
+        protected override void FixedUpdate() => calls.Add("FixedUpdate");
+
+        protected override void Update()
+        {
+            calls.Add("Update");
+            if (Time.frameCount == 1)
+                StartCoroutine(Routine());
+        }
+
+        protected override void LateUpdate() => calls.Add("LateUpdate");
+
+        protected override void OnDisable() => calls.Add("OnDisable");
+
+        protected override void OnDestroy() => calls.Add("OnDestroy");
+
+        private IEnumerator Routine()
+        {
+            calls.Add("routine");
+            yield return null;
+            calls.Add("routine next frame");
+            yield return WaitForEndOfFrame.Instance;
+            calls.Add("routine end of frame");
+            yield return WaitForFixedUpdate.Instance;
+            calls.Add("routine after fixed step");
+        }
+    }
+
+    [Fact]
+    public void A_component_runs_its_hooks_in_the_documented_order()
+    {
+        var recorder = game.Create("a").AddComponent<Recorder>();
+        game.runtime.Step(0.02f);
+        game.runtime.EndFrame();
+        game.runtime.Step(0.02f);
+        game.runtime.EndFrame();
+        game.runtime.Step(0.02f);
+
+        Assert.Equal(
+            [
+                "Awake", "OnEnable", "Start", "FixedUpdate", "Update", "routine", "LateUpdate",
+                "FixedUpdate", "Update", "routine next frame", "LateUpdate", "routine end of frame",
+                "FixedUpdate", "routine after fixed step", "Update", "LateUpdate",
+            ],
+            recorder.calls);
+    }
+
+    [Fact]
+    public void Deactivation_cascades_and_reactivation_neither_wakes_nor_starts_again()
+    {
+        var parent = game.Create("parent");
+        var child = new GameObject("child", parent.transform);
+        var recorder = child.AddComponent<Recorder>();
+        game.Frames();
+        recorder.calls.Clear();
+
+        parent.SetActive(false);
+        Assert.False(child.activeInHierarchy);
+        Assert.True(child.activeSelf);
+        game.Frames();
+        parent.SetActive(true);
+        game.Frames();
+        game.runtime.Destroy(parent);
+        game.runtime.FlushDestroyed();
+
+        Assert.Equal(["OnDisable", "OnEnable", "Update", "LateUpdate", "OnDisable", "OnDestroy"], recorder.calls.Where(c => c != "FixedUpdate"));
+        Assert.True(child.isDestroyed);
+    }
+
+    [Fact]
+    public void A_component_added_to_an_inactive_object_wakes_only_when_it_is_activated()
+    {
+        var obj = game.Create("sleeping");
+        obj.SetActive(false);
+        var recorder = obj.AddComponent<Recorder>();
+        game.Frames();
+        Assert.Empty(recorder.calls);
+
+        obj.SetActive(true);
+        Assert.Equal(["Awake", "OnEnable"], recorder.calls);
+    }
+
+    [Fact]
+    public void Disabling_a_component_stops_its_steps_but_not_its_routines()
+    {
+        var obj = game.Create("a");
+        var recorder = obj.AddComponent<Recorder>();
+        game.Frames();
+        recorder.enabled = false;
+        recorder.calls.Clear();
+        game.Frames(2);
+
+        Assert.DoesNotContain("Update", recorder.calls);
+        Assert.Contains("routine next frame", recorder.calls);
+    }
+
+    [Theory]
+    [InlineData(1f / 60f, 60, 50)]
+    [InlineData(0.02f, 10, 10)]
+    [InlineData(0.5f, 1, GameRuntime.MaxFixedStepsPerFrame)]
+    public void Fixed_steps_come_from_an_accumulator_capped_per_frame(float frame, int frames, int expectedSteps)
+    {
+        var recorder = game.Create("a").AddComponent<Recorder>();
+        game.Frames(frames, frame);
+        Assert.Equal(expectedSteps, recorder.calls.Count(c => c == "FixedUpdate"));
+    }
+}

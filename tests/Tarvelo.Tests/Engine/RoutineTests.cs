@@ -1,0 +1,101 @@
+using System.Collections;
+using Tarvelo.Engine;
+using Tarvelo.Tests.Support;
+
+namespace Tarvelo.Tests.Engine;
+
+public sealed class RoutineTests : IDisposable
+{
+    private readonly EngineFixture game = new();
+
+    public void Dispose() => game.Dispose();
+
+    private sealed class Host : Component;
+
+    [Fact]
+    public void Waiting_seconds_resumes_on_the_first_frame_at_or_past_the_time()
+    {
+        var host = game.Create("host").AddComponent<Host>();
+        var resumedAt = -1f;
+        IEnumerator Wait()
+        {
+            yield return new WaitForSeconds(1f);
+            resumedAt = host.Time.time;
+        }
+        host.StartCoroutine(Wait());
+
+        game.Frames(59);
+        Assert.Equal(-1f, resumedAt);
+        game.Frames(2);
+        Assert.InRange(resumedAt, 1f - 1e-4f, 1f + EngineFixture.Frame);
+    }
+
+    [Fact]
+    public void Nested_iterators_and_awaited_routines_run_to_their_end_first()
+    {
+        var host = game.Create("host").AddComponent<Host>();
+        var log = new List<string>();
+        IEnumerator Inner(string name)
+        {
+            log.Add(name + " start");
+            yield return null;
+            log.Add(name + " end");
+        }
+        IEnumerator Outer()
+        {
+            yield return Inner("nested");
+            yield return host.StartCoroutine(Inner("awaited"));
+            log.Add("outer done");
+        }
+        var outer = host.StartCoroutine(Outer());
+        game.Frames(5);
+
+        Assert.Equal(["nested start", "nested end", "awaited start", "awaited end", "outer done"], log);
+        Assert.True(outer.isDone);
+    }
+
+    [Fact]
+    public void Routines_stop_when_stopped_when_their_object_is_deactivated_or_destroyed()
+    {
+        var ticks = new int[3];
+        IEnumerator Tick(int slot)
+        {
+            while (true)
+            {
+                ticks[slot]++;
+                yield return null;
+            }
+        }
+        var stopped = game.Create("stopped").AddComponent<Host>();
+        var deactivated = game.Create("deactivated").AddComponent<Host>();
+        var destroyed = game.Create("destroyed").AddComponent<Host>();
+        var handle = stopped.StartCoroutine(Tick(0));
+        deactivated.StartCoroutine(Tick(1));
+        destroyed.StartCoroutine(Tick(2));
+
+        stopped.StopCoroutine(handle);
+        deactivated.gameObject.SetActive(false);
+        game.runtime.Destroy(destroyed.gameObject);
+        game.Frames(3);
+        deactivated.gameObject.SetActive(true);
+        game.Frames(3);
+
+        Assert.Equal([1, 1, 1], ticks);
+        Assert.Equal(0, game.runtime.routines.count);
+    }
+
+    [Fact]
+    public void A_routine_on_an_inactive_object_does_not_start()
+    {
+        var host = game.Create("host").AddComponent<Host>();
+        host.gameObject.SetActive(false);
+        var ran = false;
+        IEnumerator Body()
+        {
+            ran = true;
+            yield break;
+        }
+        Assert.True(host.StartCoroutine(Body()).isDone);
+        Assert.False(ran);
+    }
+}
