@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarvelo.Engine.Audio.Synthesis;
 
 public enum FilterKind { LowPass, HighPass, BandPass }
@@ -41,6 +43,7 @@ public sealed class Biquad
         a2 = (1 - alpha) / a0;
     }
 
+    [MethodImpl(MethodImplOptions.AggressiveInlining)]
     public double Process(double x)
     {
         double y = b0 * x + b1 * x1 + b2 * x2 - a1 * y1 - a2 * y2;

@@ -1,3 +1,5 @@
+using System.Runtime.CompilerServices;
+
 namespace Tarvelo.Engine.Audio.Synthesis;
 
 /// <summary>
@@ -33,54 +35,63 @@ public sealed record Voice
     public uint Seed { get; init; } = 1;
 
     /// <summary>Adds <paramref name="length"/> seconds of this voice onto the start of <paramref name="target"/>.</summary>
+    // Runs only while the bank is built at start-up, when the unoptimised first JIT tier would cost more than it saves.
+    [MethodImpl(MethodImplOptions.AggressiveOptimization)]
     public void Render(Span<float> target, int sampleRate, double length, double gain)
     {
+        // Envelope, pitch and cutoff change slowly, so they are worked out once per block and the envelope ramped between.
+        const int block = 16;
         int count = Math.Min(target.Length, (int)Math.Ceiling(length * sampleRate));
         double dt = 1.0 / sampleRate;
         var noise = Wave == Wave.Noise ? new Noise(Seed) : null;
         var filter = Filter is { } spec ? new Biquad(spec.Kind, spec.Cutoff.At(0), spec.Q, sampleRate) : null;
         bool retune = Filter is { Cutoff.IsConstant: false };
+        (Wave wave, double duty, double detune, double fmIndex, double fmRatio) = (Wave, Duty, Detune, FmIndex, FmRatio);
         double phase = 0, twin = 0.5, mod = 0;
-        for (int i = 0; i < count; i++)
+        double envNext = Envelope.At(0, length);
+        for (int at = 0; at < count; at += block)
         {
-            double t = i * dt;
-            double env = Envelope.At(t, length);
-            double s;
-            if (noise is not null)
+            double t = at * dt;
+            double env = envNext;
+            envNext = Envelope.At(t + block * dt, length);
+            double envStep = (envNext - env) / block;
+            double freq = Pitch.At(t);
+            if (VibratoDepth > 0)
+                freq *= 1 + VibratoDepth * Math.Sin(2 * Math.PI * VibratoRate * t);
+            double step = freq * dt;
+            if (retune)
+                filter!.Tune(Filter!.Value.Cutoff.At(t));
+
+            int end = Math.Min(count, at + block);
+            for (int i = at; i < end; i++, env += envStep)
             {
-                s = noise.Next();
-            }
-            else
-            {
-                double freq = Pitch.At(t);
-                if (VibratoDepth > 0)
-                    freq *= 1 + VibratoDepth * Math.Sin(2 * Math.PI * VibratoRate * t);
-                double step = freq * dt;
-                double offset = 0;
-                if (FmIndex > 0)
+                double s;
+                if (noise is not null)
                 {
-                    offset = FmIndex * env * Math.Sin(2 * Math.PI * mod) / (2 * Math.PI);
-                    mod = Oscillator.Wrap(mod + step * FmRatio);
+                    s = noise.Next();
+                }
+                else
+                {
+                    double offset = 0;
+                    if (fmIndex > 0)
+                    {
+                        offset = fmIndex * env * Oscillator.Sine(mod) / (2 * Math.PI);
+                        mod = Oscillator.Wrap(mod + step * fmRatio);
+                    }
+
+                    s = Oscillator.Sample(wave, Oscillator.Wrap(phase + offset), step, duty);
+                    phase = Oscillator.Wrap(phase + step);
+                    if (detune > 0)
+                    {
+                        s = 0.5 * (s + Oscillator.Sample(wave, Oscillator.Wrap(twin + offset), step, duty));
+                        twin = Oscillator.Wrap(twin + step * (1 + detune));
+                    }
                 }
 
-                s = Oscillator.Sample(Wave, Oscillator.Wrap(phase + offset), step, Duty);
-                phase = Oscillator.Wrap(phase + step);
-                if (Detune > 0)
-                {
-                    s = 0.5 * (s + Oscillator.Sample(Wave, Oscillator.Wrap(twin + offset), step, Duty));
-                    twin = Oscillator.Wrap(twin + step * (1 + Detune));
-                }
+                if (filter is not null)
+                    s = filter.Process(s);
+                target[i] += (float)(s * env * gain);
             }
-
-            if (filter is not null)
-            {
-                // Retuning every sample costs trig for no audible gain.
-                if (retune && (i & 31) == 0)
-                    filter.Tune(Filter!.Value.Cutoff.At(t));
-                s = filter.Process(s);
-            }
-
-            target[i] += (float)(s * env * gain);
         }
     }
 }
