@@ -52,9 +52,10 @@ public sealed record Voice
         for (int at = 0; at < count; at += block)
         {
             double t = at * dt;
+            int end = Math.Min(count, at + block);
             double env = envNext;
-            envNext = Envelope.At(t + block * dt, length);
-            double envStep = (envNext - env) / block;
+            envNext = Envelope.At(end * dt, length);
+            double envStep = (envNext - env) / (end - at);
             double freq = Pitch.At(t);
             if (VibratoDepth > 0)
                 freq *= 1 + VibratoDepth * Math.Sin(2 * Math.PI * VibratoRate * t);
@@ -62,7 +63,6 @@ public sealed record Voice
             if (retune)
                 filter!.Tune(Filter!.Value.Cutoff.At(t));
 
-            int end = Math.Min(count, at + block);
             for (int i = at; i < end; i++, env += envStep)
             {
                 double s;
