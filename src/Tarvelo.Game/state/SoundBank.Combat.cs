@@ -24,7 +24,7 @@ public static partial class SoundBank
             Wave = Wave.Saw,
             Pitch = new Sweep(70, 125, 0.45),
             Envelope = new Envelope(0.3, 1, 1, 0.06),
-            Filter = new FilterSpec(FilterKind.BandPass, new Sweep(400, 900, 0.45), 1.5),
+            Filter = new FilterSettings(FilterKind.BandPass, new Sweep(400, 900, 0.45), 1.5),
         }, 0, 0.48, 0.5);
         mix.Add(Hiss(FilterKind.BandPass, new Sweep(800, 2000, 0.45), new Envelope(0.35, 1, 1, 0.08), 1.2), 0, 0.48, 0.15);
         return mix.Master(0.8);
@@ -40,7 +40,7 @@ public static partial class SoundBank
             Wave = Wave.Saw,
             Pitch = new Sweep(330, 196, 0.05),
             Envelope = Envelope.Pluck(0.07),
-            Filter = new FilterSpec(FilterKind.LowPass, new Sweep(4000, 500, 0.15), 2),
+            Filter = new FilterSettings(FilterKind.LowPass, new Sweep(4000, 500, 0.15), 2),
         }, 0, 0.3, 0.7);
         mix.Add(Tone(Wave.Triangle, new Sweep(165, 98, 0.05), Envelope.Pluck(0.09)), 0, 0.3, 0.4);
 
@@ -85,7 +85,7 @@ public static partial class SoundBank
             Wave = Wave.Saw,
             Pitch = new Sweep(150, 75, 0.55),
             Envelope = new Envelope(0.06, 0.3, 0.5, 0.15),
-            Filter = new FilterSpec(FilterKind.BandPass, new Sweep(600, 400, 0.5), 1.2),
+            Filter = new FilterSettings(FilterKind.BandPass, new Sweep(600, 400, 0.5), 1.2),
             VibratoRate = 6,
             VibratoDepth = 0.02,
         }, 0.06, 0.62, 0.7);
@@ -138,7 +138,7 @@ public static partial class SoundBank
             Pitch = new Sweep(98, 131, 0.5),
             Detune = 0.01,
             Envelope = new Envelope(0.35, 1, 1, 0.12),
-            Filter = new FilterSpec(FilterKind.LowPass, new Sweep(300, 2500, 0.45), 2),
+            Filter = new FilterSettings(FilterKind.LowPass, new Sweep(300, 2500, 0.45), 2),
         }, 0, 0.6, 0.7);
 
         // Metal: an inharmonic ring riding on the hum.

@@ -31,7 +31,7 @@ public static partial class SoundBank
     private static Mix CoinAdd()
     {
         var mix = new Mix(0.15);
-        var coin = new Voice { Wave = Wave.Square, Envelope = new Envelope(0.001, 0.06, 0.4, 0.01), Filter = new FilterSpec(FilterKind.LowPass, new Sweep(6000)) };
+        var coin = new Voice { Wave = Wave.Square, Envelope = new Envelope(0.001, 0.06, 0.4, 0.01), Filter = new FilterSettings(FilterKind.LowPass, new Sweep(6000)) };
         new Sequencer(mix, 1200).Play(Pattern.Parse("b5 e6:2"), Tuned(coin));
         return mix.Master(0.6);
     }
@@ -69,7 +69,7 @@ public static partial class SoundBank
             Duty = 0.3,
             Pitch = new Sweep(220, 880, 0.45),
             Envelope = new Envelope(0.02, 1, 1, 0.05),
-            Filter = new FilterSpec(FilterKind.LowPass, new Sweep(800, 5000, 0.45)),
+            Filter = new FilterSettings(FilterKind.LowPass, new Sweep(800, 5000, 0.45)),
             VibratoRate = 14,
             VibratoDepth = 0.015,
         }, 0, 0.47, 0.5);

@@ -27,7 +27,7 @@ public static partial class SoundBank
             Duty = 0.25,
             Detune = 0.004,
             Envelope = new Envelope(0.01, 0.3, 0.6, 0.05),
-            Filter = new FilterSpec(FilterKind.LowPass, new Sweep(3500)),
+            Filter = new FilterSettings(FilterKind.LowPass, new Sweep(3500)),
             VibratoRate = 5.5,
             VibratoDepth = 0.004,
         };
@@ -35,7 +35,7 @@ public static partial class SoundBank
         {
             Wave = Wave.Saw,
             Envelope = new Envelope(0.005, 0.15, 0.5, 0.03),
-            Filter = new FilterSpec(FilterKind.LowPass, new Sweep(1400, 400, 0.12), 1.5),
+            Filter = new FilterSettings(FilterKind.LowPass, new Sweep(1400, 400, 0.12), 1.5),
         };
         var hats = Pattern.Steps("x.X.x.X.x.X.x.X.").Repeat(10).Then(Pattern.Steps("xxXxxxXxxxXxxxXx").Repeat(8));
         var snare = Pattern.Rest(8).Then(Pattern.Steps("....X.......X...").Repeat(3).Then(Pattern.Steps("....X.......X.XX")).Repeat(4));
@@ -67,7 +67,7 @@ public static partial class SoundBank
             """);
 
         var mix = new Mix(MusicSeconds);
-        var tuba = new Voice { Wave = Wave.Saw, Envelope = new Envelope(0.01, 0.2, 0.5, 0.05), Filter = new FilterSpec(FilterKind.LowPass, new Sweep(600)) };
+        var tuba = new Voice { Wave = Wave.Saw, Envelope = new Envelope(0.01, 0.2, 0.5, 0.05), Filter = new FilterSettings(FilterKind.LowPass, new Sweep(600)) };
         var snare = Pattern.Steps("X.xxX.x.X.xxX.xX").Repeat(3).Then(Pattern.Steps("X.x.X.x.XxxxXXXX"));
         new Sequencer(mix, 320.0 / 3)
             .Play(Pattern.Steps("X.......X.......").Repeat(16), Hit(Kick), legato: 3)
@@ -97,7 +97,7 @@ public static partial class SoundBank
             """);
 
         var mix = new Mix(MusicSeconds);
-        var pad = new Voice { Wave = Wave.Triangle, Detune = 0.004, Envelope = Envelope.Swell(0.4, 0.4), Filter = new FilterSpec(FilterKind.LowPass, new Sweep(1500)) };
+        var pad = new Voice { Wave = Wave.Triangle, Detune = 0.004, Envelope = Envelope.Swell(0.4, 0.4), Filter = new FilterSettings(FilterKind.LowPass, new Sweep(1500)) };
         var bass = new Voice { Wave = Wave.Triangle, Envelope = Envelope.Pluck(0.5, 0.05) };
         var sleigh = Hiss(FilterKind.BandPass, new Sweep(7500), new Envelope(0.005, 0.04, 0, 0.02), 2, 4);
         new Sequencer(mix, 120)

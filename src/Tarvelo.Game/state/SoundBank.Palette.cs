@@ -18,7 +18,7 @@ public static partial class SoundBank
         Wave = Wave.Saw,
         Detune = 0.003,
         Envelope = new Envelope(0.03, 0.4, 0.7, 0.06),
-        Filter = new FilterSpec(FilterKind.LowPass, new Sweep(600, 2800, 0.06)),
+        Filter = new FilterSettings(FilterKind.LowPass, new Sweep(600, 2800, 0.06)),
         VibratoRate = 5,
         VibratoDepth = 0.004,
     };
@@ -28,13 +28,13 @@ public static partial class SoundBank
         Wave = Wave.Saw,
         Detune = 0.007,
         Envelope = new Envelope(0.25, 1, 1, 0.3),
-        Filter = new FilterSpec(FilterKind.LowPass, new Sweep(1600)),
+        Filter = new FilterSettings(FilterKind.LowPass, new Sweep(1600)),
     };
 
     private static Voice Tone(Wave wave, Sweep pitch, Envelope envelope) => new() { Wave = wave, Pitch = pitch, Envelope = envelope };
 
     private static Voice Hiss(FilterKind kind, Sweep cutoff, Envelope envelope, double q = 0.707, uint seed = 1) =>
-        new() { Wave = Wave.Noise, Envelope = envelope, Filter = new FilterSpec(kind, cutoff, q), Seed = seed };
+        new() { Wave = Wave.Noise, Envelope = envelope, Filter = new FilterSettings(kind, cutoff, q), Seed = seed };
 
     /// <summary>A struck bell: phase modulation that fades with the ring, so the strike is bright and the tail pure.</summary>
     private static Voice Bell(double hz, double decay, double ratio = 3.5, double index = 1.5) =>
@@ -54,8 +54,8 @@ public static partial class SoundBank
             place(rng, from + (to - from) * Math.Pow(rng.Range(0, 1), skew));
     }
 
-    /// <summary>Tiny high pings that glint over chimes and reveals.</summary>
+    /// <summary>Tiny high pings that glint over chimes and reveals; kept lightly modulated so no sideband folds back below them.</summary>
     private static void Sparkle(Mix mix, uint seed, int count, double from, double to, double gain) =>
         Scatter(seed, count, from, to, (rng, t) =>
-            mix.Add(Bell(rng.Range(2500, 6000), rng.Range(0.03, 0.08), 2.4, 1), t, 0.15, gain * rng.Range(0.4, 1)));
+            mix.Add(Bell(rng.Range(2500, 6000), rng.Range(0.03, 0.08), 2.4, 0.4), t, 0.15, gain * rng.Range(0.4, 1)));
 }

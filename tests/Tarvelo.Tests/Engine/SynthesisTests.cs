@@ -74,7 +74,7 @@ public class SynthesisTests
     {
         var tone = new Voice { Pitch = new Sweep(hz), Envelope = Flat };
         float[] dry = Render(tone, 0.5);
-        float[] wet = Render(tone with { Filter = new FilterSpec(kind, new Sweep(cutoff), 2) }, 0.5);
+        float[] wet = Render(tone with { Filter = new FilterSettings(kind, new Sweep(cutoff), 2) }, 0.5);
 
         // Skip the filter's settling time.
         double gain = Rms(wet[2000..]) / Rms(dry[2000..]);

@@ -5,7 +5,7 @@ namespace Tarvelo.Engine.Audio.Synthesis;
 public enum FilterKind { LowPass, HighPass, BandPass }
 
 /// <summary>What a voice's filter is: its cutoff (or centre, for band-pass) may sweep like a pitch.</summary>
-public readonly record struct FilterSpec(FilterKind Kind, Sweep Cutoff, double Q = 0.707);
+public readonly record struct FilterSettings(FilterKind Kind, Sweep Cutoff, double Q = 0.707);
 
 /// <summary>Two-pole filter after the audio EQ cookbook formulas.</summary>
 public sealed class Biquad

@@ -30,7 +30,7 @@ public sealed record Voice
     /// <summary>Modulation depth in radians at full envelope, so the tone dulls as it dies away.</summary>
     public double FmIndex { get; init; }
 
-    public FilterSpec? Filter { get; init; }
+    public FilterSettings? Filter { get; init; }
 
     public uint Seed { get; init; } = 1;
 
@@ -44,7 +44,7 @@ public sealed record Voice
         int count = Math.Min(target.Length, (int)Math.Ceiling(length * sampleRate));
         double dt = 1.0 / sampleRate;
         var noise = Wave == Wave.Noise ? new Noise(Seed) : null;
-        var filter = Filter is { } spec ? new Biquad(spec.Kind, spec.Cutoff.At(0), spec.Q, sampleRate) : null;
+        var filter = Filter is { } f ? new Biquad(f.Kind, f.Cutoff.At(0), f.Q, sampleRate) : null;
         bool retune = Filter is { Cutoff.IsConstant: false };
         (Wave wave, double duty, double detune, double fmIndex, double fmRatio) = (Wave, Duty, Detune, FmIndex, FmRatio);
         double phase = 0, twin = 0.5, mod = 0;
