@@ -1,13 +1,39 @@
 using System.Globalization;
 using Tarvelo.Bench;
+using Tarvelo.Engine;
+using Tarvelo.Game;
 
-var directory = Directory.CreateTempSubdirectory("tarvelo-bench-").FullName;
-try
+// One line per scenario, NAME key=value ..., so runs can be compared by a script.
+const int WarmUp = 600;
+const int Measured = 3000;
+
+Log.ConsoleLevel = LogLevel.Warning;
+Report("game_scene", GameScene());
+ReportPrefs();
+
+static FrameStats GameScene()
 {
-    var median = PrefsWriteBench.MedianWriteMicroseconds(directory, 10_000);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"prefs_write median_us={median:F1}"));
+    using var host = new HeadlessHost(1280, 720, seed: 1);
+    TarveloGame.Install(host.runtime);
+    var wall = System.Diagnostics.Stopwatch.StartNew();
+    while (host.runtime.scenes.activeScene.name != "Game" && wall.Elapsed.TotalSeconds < 30)
+        host.Frames();
+    return FrameBench.Measure(host, WarmUp, Measured);
 }
-finally
+
+static void Report(string name, FrameStats stats) =>
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} mean_ms={stats.meanMs:F4} p99_ms={stats.p99Ms:F4} bytes_per_frame={stats.bytesPerFrame:F1}"));
+
+static void ReportPrefs()
 {
-    Directory.Delete(directory, recursive: true);
+    var directory = Directory.CreateTempSubdirectory("tarvelo-bench-").FullName;
+    try
+    {
+        var median = PrefsWriteBench.MedianWriteMicroseconds(directory, 10_000);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"prefs_write median_us={median:F1}"));
+    }
+    finally
+    {
+        Directory.Delete(directory, recursive: true);
+    }
 }

@@ -1,6 +1,62 @@
+using System.CommandLine;
+
 namespace Tarvelo.Desktop;
 
 internal static class Program
 {
-    private static int Main() => 0;
+    private static int Main(string[] args)
+    {
+        var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save, log and screenshots in this folder" };
+        var seed = new Option<int?>("--seed") { Description = "Seed the game's random numbers" };
+        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames" };
+        var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file before quitting" };
+        var fixedDt = new Option<bool>("--fixed-dt") { Description = "Advance exactly 1/60 s per frame, for reproducible runs" };
+        var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)" };
+        var fullScreen = new Option<bool>("--fullscreen") { Description = "Start full screen at the desktop's resolution" };
+        var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn multisampling off (faster under software rendering)" };
+
+        var root = new RootCommand("Tarvelo: a duel of stick-man archers.");
+        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa })
+            root.Options.Add(option);
+        root.Validators.Add(result =>
+        {
+            if (result.GetValue(windowed) && result.GetValue(fullScreen))
+                result.AddError("--windowed and --fullscreen cannot be used together.");
+            if (result.GetValue(frames) is < 1)
+                result.AddError("--frames must be at least 1.");
+        });
+        root.SetAction(result => DesktopGame.Run(new GameOptions
+        {
+            dataDirectory = result.GetValue(dataDir),
+            seed = result.GetValue(seed),
+            frames = result.GetValue(frames),
+            screenshot = result.GetValue(screenshot),
+            fixedDeltaTime = result.GetValue(fixedDt),
+            fullScreen = result.GetValue(fullScreen),
+            multisampling = !result.GetValue(noMsaa),
+        }));
+
+        var prefs = new Command("prefs", "Look at or clear the saved progress");
+        var dump = new Command("dump", "Print every saved key and value as one JSON object");
+        dump.SetAction(result => PrefsCommands.Dump(result.GetValue(dataDir)));
+        var reset = new Command("reset", "Delete all saved progress");
+        var yes = new Option<bool>("--yes") { Description = "Confirm that all progress should be deleted" };
+        reset.Options.Add(yes);
+        reset.SetAction(result => PrefsCommands.Reset(result.GetValue(dataDir), result.GetValue(yes)));
+        prefs.Subcommands.Add(dump);
+        prefs.Subcommands.Add(reset);
+        root.Subcommands.Add(prefs);
+        dataDir.Recursive = true;
+
+        var parsed = root.Parse(args);
+        if (parsed.Errors.Count == 0)
+            return parsed.Invoke();
+        foreach (var error in parsed.Errors)
+            Console.Error.WriteLine(error.Message);
+        Console.Error.WriteLine();
+        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa]");
+        Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs reset --yes");
+        Console.Error.WriteLine("Run 'tarvelo --help' for details.");
+        return 2;
+    }
 }

@@ -16,6 +16,9 @@ public sealed class SceneManager
 
     public Scene activeScene { get; private set; }
 
+    /// <summary>The background load in progress, if any.</summary>
+    public AsyncOperation? currentLoad => pending?.operation;
+
     internal Scene persistentScene { get; }
 
     /// <summary>The scene whose objects are being created by a load in progress; new roots go there.</summary>

@@ -2,43 +2,24 @@ using Tarvelo.Engine;
 
 namespace Tarvelo.Tests.Support;
 
-/// <summary>A bare runtime with a fixed clock, seed and frame time, for engine tests.</summary>
-public sealed class EngineFixture : IDisposable
+/// <summary>A bare runtime on the headless host, for engine tests.</summary>
+public sealed class EngineFixture(int width = 1280, int height = 720, int seed = 7) : IDisposable
 {
-    public const float Frame = 1f / 60f;
+    public const float Frame = HeadlessHost.Frame;
 
-    public EngineFixture(int width = 1280, int height = 720, int seed = 7)
-    {
-        screen = new Screen { width = width, height = height };
-        runtime = new GameRuntime(new HostServices
-        {
-            clock = clock,
-            input = input,
-            display = new HeadlessDisplay(width, height, screen),
-            screen = screen,
-            prefs = prefs,
-            seed = seed,
-            rethrowExceptions = true,
-        });
-    }
+    private readonly HeadlessHost host = new(width, height, seed);
 
-    public GameRuntime runtime { get; }
+    public GameRuntime runtime => host.runtime;
 
-    public Screen screen { get; }
+    public Screen screen => host.screen;
 
-    public MemoryPreferenceStore prefs { get; } = new();
+    public PreferenceStore prefs => host.prefs;
 
-    public FixedClock clock { get; } = new(new DateTime(2026, 12, 23, 10, 0, 0));
+    public FixedClock clock => host.clock;
 
-    public ScriptedInput input { get; } = new();
+    public ScriptedInput input => host.input;
 
     public GameObject Create(string name) => new(runtime, name);
-
-    public void Dispose()
-    {
-        runtime.Shutdown();
-        prefs.Dispose();
-    }
 
     public void Frames(int count = 1, float frameSeconds = Frame)
     {
@@ -49,5 +30,7 @@ public sealed class EngineFixture : IDisposable
         }
     }
 
-    public void Seconds(float seconds, float frameSeconds = Frame) => Frames((int)MathF.Ceiling((seconds / frameSeconds) - 1e-4f), frameSeconds);
+    public void Seconds(float seconds) => host.Seconds(seconds);
+
+    public void Dispose() => host.Dispose();
 }

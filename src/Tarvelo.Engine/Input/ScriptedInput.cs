@@ -1,9 +1,8 @@
 using System.Numerics;
-using Tarvelo.Engine;
 
-namespace Tarvelo.Tests.Support;
+namespace Tarvelo.Engine;
 
-/// <summary>Input a test scripts: a pointer that presses, drags and releases, and keys pressed for one frame.</summary>
+/// <summary>Input a test or a benchmark scripts: a pointer that presses, drags and releases, and keys pressed for one frame.</summary>
 public sealed class ScriptedInput : IInputSource
 {
     private readonly PointerTouchTracker pointer = new(0);

@@ -1,0 +1,38 @@
+using System.Diagnostics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Bench;
+
+/// <summary>Frame statistics of one scenario in steady state.</summary>
+internal readonly record struct FrameStats(double meanMs, double p99Ms, double bytesPerFrame);
+
+internal static class FrameBench
+{
+    /// <summary>
+    /// Steps and draws <paramref name="frames"/> frames after a warm-up, timing each frame (step and the engine's
+    /// side of drawing) and counting what the main thread allocated.
+    /// </summary>
+    public static FrameStats Measure(HeadlessHost host, int warmUpFrames, int frames, Action<int>? script = null)
+    {
+        host.drawing = true;
+        for (var i = 0; i < warmUpFrames; i++)
+        {
+            script?.Invoke(i);
+            host.Frames();
+        }
+
+        var times = new double[frames];
+        var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < frames; i++)
+        {
+            script?.Invoke(warmUpFrames + i);
+            var start = Stopwatch.GetTimestamp();
+            host.Frames();
+            times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+        }
+        var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+
+        Array.Sort(times);
+        return new FrameStats(times.Average(), times[(int)Math.Ceiling(frames * 0.99) - 1], (double)allocated / frames);
+    }
+}

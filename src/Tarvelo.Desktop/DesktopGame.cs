@@ -1,0 +1,157 @@
+using System.Globalization;
+using Raylib_cs;
+using Tarvelo.Desktop.Platform;
+using Tarvelo.Desktop.Rendering;
+using Tarvelo.Engine;
+using Tarvelo.Game;
+
+namespace Tarvelo.Desktop;
+
+/// <summary>The game in a native window: opens the save, the window, sound and fonts, then runs frames until asked to stop.</summary>
+internal static class DesktopGame
+{
+    private const string Title = "Tarvelo";
+
+    public static int Run(GameOptions options)
+    {
+        var directory = DataPaths.ResolveDataDirectory(options.dataDirectory);
+        using var instance = InstanceLock.TryAcquire(directory);
+        if (instance == null)
+        {
+            Console.Error.WriteLine($"Tarvelo is already running on the save in {directory}.");
+            return 1;
+        }
+        if (!DisplayCheck.HasDisplay())
+        {
+            Console.Error.WriteLine(DisplayCheck.Advice);
+            return 1;
+        }
+        Log.OpenFile(Path.Combine(directory, "tarvelo.log"));
+        Log.Debug($"Starting with the save in {directory}.");
+        try
+        {
+            using var store = SqlitePreferenceStore.Open(directory, DateTime.Now);
+            return RunWindow(options, directory, store);
+        }
+        finally
+        {
+            Log.CloseFile();
+        }
+    }
+
+    private static int RunWindow(GameOptions options, string directory, PreferenceStore store)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        var flags = ConfigFlags.ResizableWindow;
+        if (options.multisampling)
+            flags |= ConfigFlags.Msaa4xHint;
+        Raylib.SetConfigFlags(flags);
+        Raylib.InitWindow(1280, 720, Title);
+        Raylib.SetExitKey(KeyboardKey.Null);
+        var display = new RaylibDisplay { targetFrameRate = 60 };
+        SizeFirstWindow(display, options.fullScreen);
+
+        using var audio = RaylibAudioDevice.TryOpen();
+        using var fonts = new FontLibrary();
+        var painter = new RaylibPainter(fonts[FontWeight.Bold]);
+        var screen = new Screen { width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight() };
+        var runtime = new GameRuntime(new HostServices
+        {
+            clock = new SystemClock(),
+            input = new RaylibInput(),
+            audio = audio,
+            display = display,
+            screen = screen,
+            prefs = store,
+            textMeasure = painter,
+            systemLanguage = LanguageOfUser(),
+            seed = options.seed ?? Environment.TickCount,
+            dataDirectory = directory,
+        });
+        TarveloGame.Install(runtime);
+
+        var frame = 0;
+        while (!Raylib.WindowShouldClose())
+        {
+            if (Raylib.IsKeyPressed(KeyboardKey.F11))
+                RaylibDisplay.ToggleFullScreen();
+            screen.width = Math.Max(1, Raylib.GetScreenWidth());
+            screen.height = Math.Max(1, Raylib.GetScreenHeight());
+            runtime.Step(options.fixedDeltaTime ? 1f / 60f : Raylib.GetFrameTime());
+
+            frame++;
+            var last = frame == options.frames || runtime.quitRequested != null;
+            Raylib.BeginDrawing();
+            var sky = runtime.mainCamera?.backgroundColor ?? Tarvelo.Engine.Color.Black;
+            Raylib.ClearBackground(RaylibPainter.ToRaylib(sky));
+            runtime.Render(painter);
+            SaveCaptures(runtime, directory, last ? options.screenshot : null);
+            Raylib.EndDrawing();
+            runtime.EndFrame();
+            if (last)
+                break;
+        }
+        runtime.Shutdown();
+        Raylib.CloseWindow();
+        return runtime.quitRequested ?? 0;
+    }
+
+    /// <summary>The first window has the display's proportions, 720 pixels high on a wide display, else it fills the desktop.</summary>
+    private static void SizeFirstWindow(RaylibDisplay display, bool fullScreen)
+    {
+        var (width, height) = display.currentResolution;
+        if (fullScreen)
+        {
+            RaylibDisplay.ToggleFullScreen();
+        }
+        else if (width > LoadingManager.WideDisplayThreshold && height > 0)
+        {
+            display.SetResolution(Mathx.RoundToInt((float)width / height * LoadingManager.WideDisplayHeight), LoadingManager.WideDisplayHeight, false);
+        }
+        else
+        {
+            Raylib.MaximizeWindow();
+        }
+    }
+
+    private static void SaveCaptures(GameRuntime runtime, string directory, string? finalShot)
+    {
+        var requested = runtime.TakeCaptureRequest();
+        if (Raylib.IsKeyPressed(KeyboardKey.F12))
+            requested ??= Path.Combine(directory, "screenshots", $"tarvelo-{DateTime.Now:yyyyMMdd-HHmmss}.png");
+        foreach (var path in new[] { requested, finalShot })
+        {
+            if (path != null)
+                Capture(path);
+        }
+    }
+
+    private static void Capture(string path)
+    {
+        try
+        {
+            var full = Path.GetFullPath(path);
+            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
+            Rlgl.DrawRenderBatchActive();
+            var image = Raylib.LoadImageFromScreen();
+            var saved = Raylib.ExportImage(image, full);
+            Raylib.UnloadImage(image);
+            if (saved)
+                Log.Debug($"Screenshot saved to {full}.");
+            else
+                Log.Warning($"Screenshot could not be written to {full}.");
+        }
+        catch (IOException e)
+        {
+            Log.Warning($"Screenshot could not be written to {path}: {e.Message}");
+        }
+    }
+
+    private static SystemLanguage LanguageOfUser() => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName switch
+    {
+        "ru" => SystemLanguage.Russian,
+        "de" => SystemLanguage.German,
+        "en" => SystemLanguage.English,
+        _ => SystemLanguage.Other,
+    };
+}

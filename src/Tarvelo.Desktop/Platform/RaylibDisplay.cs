@@ -1,0 +1,46 @@
+using Raylib_cs;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Desktop.Platform;
+
+/// <summary>
+/// The game's display requests on a desktop: a resolution sizes and centres the window; the monitor's own mode is
+/// never changed. Full screen is a borderless window at the desktop's resolution, and only when the player asks.
+/// </summary>
+internal sealed class RaylibDisplay : IDisplay
+{
+    private int frameRate = 60;
+
+    public (int width, int height) currentResolution
+    {
+        get
+        {
+            var monitor = Raylib.GetCurrentMonitor();
+            return (Raylib.GetMonitorWidth(monitor), Raylib.GetMonitorHeight(monitor));
+        }
+    }
+
+    public bool resolutionRequested { get; private set; }
+
+    public int targetFrameRate
+    {
+        get => frameRate;
+        set
+        {
+            frameRate = value;
+            Raylib.SetTargetFPS(value);
+        }
+    }
+
+    public void SetResolution(int width, int height, bool fullScreen)
+    {
+        resolutionRequested = true;
+        if (Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode))
+            return;
+        var (w, h) = currentResolution;
+        Raylib.SetWindowSize(width, height);
+        Raylib.SetWindowPosition(Math.Max(0, (w - width) / 2), Math.Max(0, (h - height) / 2));
+    }
+
+    public static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+}

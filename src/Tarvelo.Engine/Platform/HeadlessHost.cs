@@ -1,0 +1,69 @@
+namespace Tarvelo.Engine;
+
+/// <summary>
+/// Runs a game without a window, as fast as it can: a fixed frame time, a fixed clock, a seeded random, scripted
+/// input and (unless given one) a store in memory. Tests and the benchmark drive it frame by frame.
+/// </summary>
+public sealed class HeadlessHost : IDisposable
+{
+    public const float Frame = 1f / 60f;
+
+    private readonly bool ownsStore;
+
+    public HeadlessHost(int width = 1280, int height = 720, int seed = 7, SystemLanguage language = SystemLanguage.English, PreferenceStore? store = null, FixedClock? clock = null)
+    {
+        screen = new Screen { width = width, height = height };
+        display = new HeadlessDisplay(width, height, screen);
+        this.clock = clock ?? new FixedClock(new DateTime(2026, 12, 23, 9, 30, 0));
+        ownsStore = store == null;
+        prefs = store ?? new MemoryPreferenceStore();
+        runtime = new GameRuntime(new HostServices
+        {
+            clock = this.clock,
+            input = input,
+            display = display,
+            screen = screen,
+            prefs = prefs,
+            systemLanguage = language,
+            seed = seed,
+            rethrowExceptions = true,
+        });
+    }
+
+    public GameRuntime runtime { get; }
+
+    public Screen screen { get; }
+
+    public HeadlessDisplay display { get; }
+
+    public PreferenceStore prefs { get; }
+
+    public FixedClock clock { get; }
+
+    public ScriptedInput input { get; } = new();
+
+    /// <summary>Where frames are drawn when <see cref="drawing"/> is on; counts the shapes so nothing goes unexercised.</summary>
+    public CountingPainter painter { get; } = new();
+
+    public bool drawing { get; set; }
+
+    public void Frames(int count = 1)
+    {
+        for (var i = 0; i < count; i++)
+        {
+            runtime.Step(Frame);
+            if (drawing)
+                runtime.Render(painter);
+            runtime.EndFrame();
+        }
+    }
+
+    public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
+
+    public void Dispose()
+    {
+        runtime.Shutdown();
+        if (ownsStore)
+            prefs.Dispose();
+    }
+}

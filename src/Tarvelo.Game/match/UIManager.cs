@@ -1,0 +1,48 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The owner of every screen. Each screen's part of this class lives in a file of its own beside that screen.</summary>
+public sealed partial class UIManager : Component
+{
+    public static UIManager? instance;
+
+    /// <summary>The battle background; the home screen shows the same world backdrop.</summary>
+    public SpriteRenderer? bgBattle;
+    public SpriteRenderer[] cloudImg1 = [];
+    public SpriteRenderer[] cloudImg2 = [];
+
+    protected override void Awake()
+    {
+        if (instance == null)
+            instance = this;
+        var sounds = SoundAndAudioManager.instance;
+        if (sounds != null)
+            sounds.otherSource = GetComponent<AudioSource>();
+    }
+
+    protected override void Start() => ChangeBGInGame();
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    /// <summary>Shows the run's random background theme and its clouds.</summary>
+    public void ChangeBGInGame()
+    {
+        var game = GameController.instance;
+        if (game == null || game.bg.Length == 0)
+            return;
+        var r = game.rdBG;
+        if (bgBattle != null)
+            bgBattle.sprite = game.bg[r];
+        for (var i = 0; i < cloudImg1.Length; i++)
+        {
+            cloudImg1[i].sprite = game.cloud1[r];
+            if (i < cloudImg2.Length)
+                cloudImg2[i].sprite = game.cloud2[r];
+        }
+    }
+}

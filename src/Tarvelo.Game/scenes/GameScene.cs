@@ -1,0 +1,85 @@
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>
+/// The game scene: the managers, the world backdrop with its clouds, and the interface. The sounds are synthesized
+/// on worker threads while the rest is built, so the progress bar keeps moving.
+/// </summary>
+internal sealed class GameScene : SceneDefinition
+{
+    private static readonly float[] CloudRows = [8.2f, 4.6f];
+
+    // Synthesized once per process: the clips never change, and a second game in the same process reuses them.
+    private static readonly Lazy<Task<IReadOnlyDictionary<string, AudioClip>>> Sounds = new(() => Task.Run(SoundBank.BuildAll));
+
+    public override string name => "Game";
+
+    public override IEnumerable<float> Build(GameRuntime runtime)
+    {
+        var sounds = Sounds.Value;
+        yield return 0.05f;
+
+        var themes = BackgroundThemes.All;
+        var controllerObject = new GameObject(runtime, "GameController");
+        controllerObject.AddComponent<AudioSource>().loop = false;
+        var game = controllerObject.AddComponent<GameController>();
+        var soundManager = controllerObject.AddComponent<SoundAndAudioManager>();
+        game.bg = [.. themes.Select(t => t.bg)];
+        game.cloud1 = [.. themes.Select(t => t.cloud1)];
+        game.cloud2 = [.. themes.Select(t => t.cloud2)];
+        yield return 0.2f;
+
+        TarveloGame.MainCamera(runtime, themes[0].sky);
+        var backdrop = new GameObject(runtime, "Background");
+        var bgImg = backdrop.AddComponent<SpriteRenderer>();
+        bgImg.sortingLayer = SortingLayer.Background;
+        game.bgImg = bgImg;
+        var rows = BuildClouds(runtime);
+        yield return 0.35f;
+
+        var canvas = InterfaceKit.Canvas(runtime, "Canvas", 10);
+        canvas.AddComponent<AudioSource>();
+        var ui = canvas.AddComponent<UIManager>();
+        ui.bgBattle = bgImg;
+        ui.cloudImg1 = rows[0];
+        ui.cloudImg2 = rows[1];
+        QuitPrompt.Build(canvas.transform);
+        yield return 0.5f;
+
+        while (!sounds.IsCompleted)
+            yield return 0.6f;
+        soundManager.AssignClips(sounds.Result);
+        yield return 1f;
+    }
+
+    /// <summary>Two rows of clouds across a little more than the widest view, each cloud with its own pace.</summary>
+    private static SpriteRenderer[][] BuildClouds(GameRuntime runtime)
+    {
+        const int perRow = 4;
+        var root = new GameObject(runtime, "Clouds");
+        var controller = root.AddComponent<CloudController>();
+        var clouds = new List<Cloud>();
+        var rows = new SpriteRenderer[CloudRows.Length][];
+        for (var row = 0; row < CloudRows.Length; row++)
+        {
+            rows[row] = new SpriteRenderer[perRow];
+            for (var i = 0; i < perRow; i++)
+            {
+                var cloud = new GameObject($"Cloud {row + 1}.{i + 1}", root.transform);
+                var x = -30f + (i * 17f) + (row * 8f);
+                cloud.transform.localPosition = new Vector3(x, CloudRows[row] + ((i % 2) * 0.9f), 0f);
+                var scale = row == 0 ? 1f : 0.8f;
+                cloud.transform.localScale = new Vector3(scale, scale, 1f);
+                var renderer = cloud.AddComponent<SpriteRenderer>();
+                renderer.sortingLayer = SortingLayer.Clouds;
+                renderer.sortingOrder = row;
+                rows[row][i] = renderer;
+                clouds.Add(new Cloud(cloud.transform, (row == 0 ? 0.55f : 0.9f) + (i * 0.08f)));
+            }
+        }
+        controller.clouds = [.. clouds];
+        return rows;
+    }
+}

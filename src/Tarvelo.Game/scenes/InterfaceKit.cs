@@ -1,0 +1,87 @@
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The game's look for interface pieces, so every screen is built from the same parts.</summary>
+public static class InterfaceKit
+{
+    public const float TitleSize = 72f;
+    public const float ButtonTextSize = 40f;
+    public const float BodySize = 32f;
+    public const float SmallSize = 24f;
+
+    public static readonly Color GoOn = Color.Hex("#3FAE49");
+    public static readonly Color Buy = Color.Hex("#E8A317");
+    public static readonly Color Video = Color.Hex("#8E44D9");
+    public static readonly Color Neutral = Color.Hex("#5B6777");
+    public static readonly Color PanelFace = Color.Hex("#2B3445");
+    public static readonly Color PanelEdge = Color.Hex("#121821");
+    public static readonly Color Dim = new(0.02f, 0.03f, 0.06f, 0.6f);
+
+    public static readonly Vector2 Center = new(0.5f, 0.5f);
+
+    /// <summary>A screen-space canvas on the reference resolution, scaled by the screen's shape.</summary>
+    public static GameObject Canvas(GameRuntime runtime, string name, int order)
+    {
+        var obj = new GameObject(runtime, name);
+        obj.AddComponent<RectTransform>();
+        obj.AddComponent<Canvas>().sortingOrder = order;
+        obj.AddComponent<CanvasScaler>();
+        obj.AddComponent<MoveMobile>();
+        return obj;
+    }
+
+    public static GameObject Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
+    {
+        var obj = new GameObject(name, parent);
+        obj.AddComponent<RectTransform>().Place(anchor, position, size);
+        return obj;
+    }
+
+    /// <summary>A dimmed full-screen backdrop that also keeps touches from the game below.</summary>
+    public static GameObject Backdrop(Transform parent, string name)
+    {
+        var obj = new GameObject(name, parent);
+        obj.AddComponent<RectTransform>().Stretch();
+        obj.AddComponent<Image>().color = Dim;
+        return obj;
+    }
+
+    public static Image Panel(Transform parent, string name, Vector2 size)
+    {
+        var image = Element(parent, name, Center, Vector2.Zero, size).AddComponent<Image>();
+        image.color = PanelFace;
+        image.cornerRadius = 36f;
+        image.shadow = 14f;
+        image.outlineColor = PanelEdge;
+        image.outlineWidth = 4f;
+        return image;
+    }
+
+    public static Text Label(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box)
+    {
+        var label = Element(parent, name, anchor, position, box).AddComponent<Text>();
+        label.text = text;
+        label.fontSize = size;
+        return label;
+    }
+
+    /// <summary>A rounded button in an action's colour with a white label that shrinks to fit.</summary>
+    public static Button Button(Transform parent, string name, string text, Color accent, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    {
+        var obj = Element(parent, name, anchor, position, size);
+        var face = obj.AddComponent<Image>();
+        face.color = accent;
+        face.cornerRadius = size.Y * 0.3f;
+        face.shadow = 8f;
+        var button = obj.AddComponent<Button>();
+        button.onClick.AddListener(onClick);
+        var label = new GameObject("Label", obj.transform);
+        label.AddComponent<RectTransform>().Stretch(24f, 8f, 24f, 8f);
+        var caption = label.AddComponent<Text>();
+        caption.text = text;
+        caption.fontSize = ButtonTextSize;
+        return button;
+    }
+}

@@ -1,0 +1,27 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>Puts the game's two scenes into a runtime and starts the first.</summary>
+public static class TarveloGame
+{
+    public const int LoadingSceneIndex = 0;
+
+    public static void Install(GameRuntime runtime)
+    {
+        runtime.scenes.Register(LoadingSceneIndex, new LoadingScene());
+        runtime.scenes.Register(LoadingManager.GameSceneIndex, new GameScene());
+        runtime.scenes.LoadScene(LoadingSceneIndex);
+    }
+
+    /// <summary>The camera both scenes look through: half a view height of 12 world units.</summary>
+    internal static Camera MainCamera(GameRuntime runtime, Color background)
+    {
+        var obj = new GameObject(runtime, "Main Camera") { tag = "MainCamera" };
+        obj.transform.localPosition = new System.Numerics.Vector3(0f, 0f, -10f);
+        var camera = obj.AddComponent<Camera>();
+        camera.orthographicSize = 12f;
+        camera.backgroundColor = background;
+        return camera;
+    }
+}

@@ -1,0 +1,131 @@
+using Tarvelo.Engine;
+using Tarvelo.Game;
+using Tarvelo.Tests.Support;
+
+namespace Tarvelo.Tests.Game;
+
+public sealed class BootTests : IDisposable
+{
+    private readonly GameFixture game = new(language: SystemLanguage.German);
+
+    public void Dispose() => game.Dispose();
+
+    [Fact]
+    public void A_fresh_installation_boots_with_the_first_run_defaults()
+    {
+        game.Boot();
+        var prefs = game.prefs;
+
+        Assert.Equal(2, prefs.GetInt(GamePlayVariable.language));
+        Assert.Equal([0], prefs.GetIntArray(GamePlayVariable.bowUnlocked));
+        Assert.Equal((1, 1, 1, 0), (prefs.GetInt(GamePlayVariable.heal), prefs.GetInt(GamePlayVariable.shield), prefs.GetInt(GamePlayVariable.level), prefs.GetInt(GamePlayVariable.gold)));
+        Assert.Equal((0, -1), (prefs.GetInt(GamePlayVariable.curBow), prefs.GetInt(GamePlayVariable.curOutfit)));
+        Assert.Equal(game.clock.Now.Date, prefs.GetDate(GamePlayVariable.lastOpenDay));
+        Assert.Equal((1, 1, 20, 5), (prefs.GetInt(GamePlayVariable.sound), prefs.GetInt(GamePlayVariable.audio), prefs.GetInt(GamePlayVariable.maxLevel), prefs.GetInt(GamePlayVariable.timeOfGift)));
+        Assert.False(prefs.HasKey(GamePlayVariable.control));
+
+        var state = GameController.instance!;
+        Assert.Equal((2, 1, 1, 0, -1, 0), (state.language, state.heal, state.level, state.gold, state.currentOutfit, state.control));
+        Assert.Equal(StateGame.StartGame, state.stateGame);
+    }
+
+    [Fact]
+    public void A_second_launch_writes_no_defaults_even_after_the_items_are_spent()
+    {
+        game.Boot();
+        game.prefs.SetInt(GamePlayVariable.heal, 0);
+        game.prefs.SetInt(GamePlayVariable.shield, 0);
+        game.prefs.SetInt(GamePlayVariable.language, 0);
+        var before = game.prefs.Entries();
+
+        game.Boot();
+
+        Assert.Equal(before.Select(e => (e.Key, e.Value.ToString())), game.prefs.Entries().Select(e => (e.Key, e.Value.ToString())));
+        Assert.Equal((0, 0), (GameController.instance!.heal, GameController.instance.shield));
+    }
+
+    [Theory]
+    [InlineData(1280, 1024, 1280, 1024, false)]
+    [InlineData(1920, 1080, 1280, 720, true)]
+    [InlineData(2560, 1080, 1707, 720, true)]
+    [InlineData(1281, 720, 1281, 720, true)]
+    public void Wide_displays_run_720_pixels_high_with_their_proportions(int width, int height, int expectedWidth, int expectedHeight, bool fullScreen)
+    {
+        using var wide = new GameFixture(width, height);
+        wide.Launch();
+
+        Assert.Equal((expectedWidth, expectedHeight), (wide.screen.width, wide.screen.height));
+        Assert.Equal(fullScreen, wide.display.fullScreen);
+        Assert.Equal(60, wide.display.targetFrameRate);
+    }
+
+    [Fact]
+    public void The_progress_bar_fills_with_the_load_and_jumps_to_full_as_the_scene_is_let_through()
+    {
+        game.Launch();
+        var bar = game.runtime.FindObjectOfType<LoadingManager>()!.loadingImg!;
+        var seen = new List<(float fill, bool held)>();
+        AsyncOperation? load = null;
+        while (game.runtime.scenes.activeScene.name == "Loading")
+        {
+            game.Frames();
+            load ??= game.runtime.scenes.currentLoad;
+            if (game.runtime.scenes.activeScene.name == "Loading")
+                seen.Add((bar.fillAmount, load?.progress == AsyncOperation.HeldProgress));
+        }
+
+        Assert.Contains(seen, s => s.fill is > 0f and < 0.9f);
+        Assert.All(seen.Where(s => s.held), s => Assert.Equal(1f, s.fill));
+        Assert.Equal(seen.OrderBy(s => s.fill).Select(s => s.fill), seen.Select(s => s.fill));
+        Assert.Equal(1f, seen[^1].fill);
+    }
+
+    [Fact]
+    public void The_game_state_reads_the_save_and_measures_the_view()
+    {
+        game.Launch();
+        game.prefs.SetInt(GamePlayVariable.level, 14);
+        game.prefs.SetInt(GamePlayVariable.gold, 350);
+        game.prefs.SetInt(GamePlayVariable.control, 1);
+        game.prefs.SetInt(GamePlayVariable.curScore, 99);
+        game.Boot();
+        var state = GameController.instance!;
+
+        Assert.Equal((14, 350, 1, 99), (state.level, state.gold, state.control, state.score));
+        Assert.Equal(12f, state.height, 3);
+        Assert.Equal(12f * 1280f / 720f, state.width, 3);
+        Assert.InRange(state.rdBG, 0, state.bg.Length - 1);
+        Assert.Same(state.bg[state.rdBG], state.bgImg!.sprite);
+        Assert.Equal(0, state.countPlay);
+    }
+
+    public static TheoryData<BowTemplate, string> Patterns => new()
+    {
+        { new BowTemplate(), "bow1" },
+        { new BowTemplate { isDoubleArrowTogether = true }, "bow2Together" },
+        { new BowTemplate { isTrippleArrowDiscrete = true, isDoubleArrowDiscrete = true }, "bow2Discrete" },
+        { new BowTemplate { isTrippleArrowTogether = true, isTrippleArrowDiscrete = true }, "bow3Discrete" },
+        { new BowTemplate { isTrippleArrowTogether = true }, "bow3Together" },
+    };
+
+    [Theory]
+    [MemberData(nameof(Patterns))]
+    public void Bows_are_sorted_by_the_first_pattern_flag_that_applies(BowTemplate bow, string list)
+    {
+        game.Boot();
+        var state = GameController.instance!;
+        state.bows = [.. Enumerable.Range(0, 31).Select(id => id == 3 ? bow : new BowTemplate())];
+        state.SortBows();
+
+        var lists = new Dictionary<string, List<int>>
+        {
+            ["bow1"] = state.bow1,
+            ["bow2Together"] = state.bow2Together,
+            ["bow2Discrete"] = state.bow2Discrete,
+            ["bow3Discrete"] = state.bow3Discrete,
+            ["bow3Together"] = state.bow3Together,
+        };
+        Assert.Contains(3, lists[list]);
+        Assert.Equal(30, lists.Values.Sum(l => l.Count));
+    }
+}

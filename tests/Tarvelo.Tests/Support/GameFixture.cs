@@ -1,0 +1,63 @@
+using Tarvelo.Engine;
+using Tarvelo.Game;
+
+namespace Tarvelo.Tests.Support;
+
+/// <summary>
+/// The real game without a window: both scenes built as the player gets them, on a memory store, a fixed clock,
+/// a seeded random and a fixed frame time. Tests read like a script: set the store, boot, press, step, assert.
+/// A second launch keeps the store, as a restart of the game does.
+/// </summary>
+public sealed class GameFixture(int width = 1280, int height = 720, SystemLanguage language = SystemLanguage.English, int seed = 11) : IDisposable
+{
+    public const float Frame = HeadlessHost.Frame;
+    private static readonly TimeSpan BootTimeout = TimeSpan.FromSeconds(30);
+
+    private HeadlessHost? host;
+
+    public MemoryPreferenceStore prefs { get; } = new();
+
+    public FixedClock clock { get; } = new(new DateTime(2026, 12, 23, 9, 30, 0));
+
+    public HeadlessHost current => host ?? throw new InvalidOperationException("Launch the game first.");
+
+    public GameRuntime runtime => current.runtime;
+
+    public Screen screen => current.screen;
+
+    public HeadlessDisplay display => current.display;
+
+    public ScriptedInput input => current.input;
+
+    /// <summary>Starts the game on the loading scene, as a launch does.</summary>
+    public GameRuntime Launch()
+    {
+        host?.Dispose();
+        host = new HeadlessHost(width, height, seed, language, prefs, clock);
+        TarveloGame.Install(host.runtime);
+        return host.runtime;
+    }
+
+    /// <summary>Launches and steps until the game scene is running.</summary>
+    public GameRuntime Boot()
+    {
+        Launch();
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (runtime.scenes.activeScene.name != "Game" && wall.Elapsed < BootTimeout)
+            Frames();
+        if (runtime.scenes.activeScene.name != "Game")
+            throw new TimeoutException("The game scene did not load.");
+        Frames();
+        return runtime;
+    }
+
+    public void Frames(int count = 1) => current.Frames(count);
+
+    public void Seconds(float seconds) => current.Seconds(seconds);
+
+    public void Dispose()
+    {
+        host?.Dispose();
+        prefs.Dispose();
+    }
+}
