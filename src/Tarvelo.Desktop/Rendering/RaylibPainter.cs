@@ -131,9 +131,11 @@ internal sealed unsafe class RaylibPainter(FontFace face) : IPainter
     public void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color)
     {
         var m = transform;
-        // The local y axis gives size and tilt; mirroring along x leaves text readable.
+        // A mirrored transform reads as a flip of either axis; take the reading with the least tilt so text stays upright.
         var pixelSize = size * MathF.Sqrt((m.M21 * m.M21) + (m.M22 * m.M22));
-        var rotation = MathF.Atan2(m.M21, -m.M22) * (180f / MathF.PI);
+        var fromY = MathF.Atan2(m.M21, -m.M22);
+        var fromX = MathF.Atan2(m.M12, m.M11);
+        var rotation = (MathF.Abs(fromX) < MathF.Abs(fromY) ? fromX : fromY) * (180f / MathF.PI);
         EncodeUtf8(text);
         fixed (byte* p = utf8)
             Raylib.DrawTextPro(face.font, (sbyte*)p, Vector2.Transform(topLeft, m), Vector2.Zero, rotation, pixelSize, pixelSize * face.spacing, ToRaylib(color));
