@@ -17,6 +17,7 @@ internal static class Scenery
 
     public static void Sky(IPainter painter, ReadOnlySpan<SkyStop> stops, Color tint)
     {
+        painter.FillRect(new Vector2(Left, Bottom), new Vector2(Right, stops[0].y), stops[0].color.Multiply(tint));
         painter.FillRect(new Vector2(Left, stops[^1].y), new Vector2(Right, Top), stops[^1].color.Multiply(tint));
         for (var i = 0; i + 1 < stops.Length; i++)
             painter.FillGradientRect(new Vector2(Left, stops[i].y), new Vector2(Right, stops[i + 1].y), stops[i].color.Multiply(tint), stops[i + 1].color.Multiply(tint));
