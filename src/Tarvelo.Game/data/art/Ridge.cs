@@ -95,7 +95,7 @@ internal sealed class Ridge
     }
 
     private static float CapFoot(float x, float h, float line, float depth) =>
-        h <= line ? line : h - (MathF.Min(h - line, depth) * (0.75f + (0.25f * MathF.Sin(3.7f * x))));
+        h <= line ? line : h - (MathF.Min(0.6f * (h - line), depth) * (0.75f + (0.25f * MathF.Sin(3.7f * x))));
 
     private static (float, float, float) Phases(int seed)
     {

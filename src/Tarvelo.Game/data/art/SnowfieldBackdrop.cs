@@ -29,7 +29,7 @@ internal sealed class SnowfieldBackdrop : VectorSprite
     {
         Scenery.Sky(painter, SkyStops, tint);
         peaks.Paint(painter, Color.Hex("#a9bfdc"), tint);
-        peaks.PaintCap(painter, -0.4f, 1.9f, Color.Hex("#eaf1f9"), tint);
+        peaks.PaintCap(painter, -1.2f, 1.6f, Color.Hex("#eaf1f9"), tint);
         Scenery.Haze(painter, 0.5f, Color.Hex("#eef3fa").WithAlpha(0.75f), tint);
         hills.Paint(painter, Color.Hex("#dde8f4"), tint);
         for (var x = -30f; x <= 30f; x += 2.3f)
