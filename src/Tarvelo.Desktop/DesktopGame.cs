@@ -51,8 +51,23 @@ internal static class DesktopGame
         var display = new RaylibDisplay { targetFrameRate = 60 };
         SizeFirstWindow(display, options.fullScreen);
 
-        using var audio = RaylibAudioDevice.TryOpen();
-        using var fonts = new FontLibrary();
+        var audio = RaylibAudioDevice.TryOpen();
+        var fonts = new FontLibrary();
+        try
+        {
+            return RunFrames(options, directory, store, display, audio, fonts);
+        }
+        finally
+        {
+            // Fonts and sounds belong to the window's context: release them before it closes.
+            fonts.Dispose();
+            audio?.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static int RunFrames(GameOptions options, string directory, PreferenceStore store, RaylibDisplay display, RaylibAudioDevice? audio, FontLibrary fonts)
+    {
         var painter = new RaylibPainter(fonts[FontWeight.Bold]);
         var screen = new Screen { width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight() };
         var runtime = new GameRuntime(new HostServices
@@ -92,7 +107,6 @@ internal static class DesktopGame
                 break;
         }
         runtime.Shutdown();
-        Raylib.CloseWindow();
         return runtime.quitRequested ?? 0;
     }
 

@@ -18,13 +18,6 @@ internal static class Program
         var root = new RootCommand("Tarvelo: a duel of stick-man archers.");
         foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa })
             root.Options.Add(option);
-        root.Validators.Add(result =>
-        {
-            if (result.GetValue(windowed) && result.GetValue(fullScreen))
-                result.AddError("--windowed and --fullscreen cannot be used together.");
-            if (result.GetValue(frames) is < 1)
-                result.AddError("--frames must be at least 1.");
-        });
         root.SetAction(result => DesktopGame.Run(new GameOptions
         {
             dataDirectory = result.GetValue(dataDir),
@@ -49,10 +42,18 @@ internal static class Program
         dataDir.Recursive = true;
 
         var parsed = root.Parse(args);
-        if (parsed.Errors.Count == 0)
+        var errors = parsed.Errors.Select(e => e.Message).ToList();
+        if (errors.Count == 0)
+        {
+            if (parsed.GetValue(windowed) && parsed.GetValue(fullScreen))
+                errors.Add("--windowed and --fullscreen cannot be used together.");
+            if (parsed.GetValue(frames) is < 1)
+                errors.Add("--frames must be at least 1.");
+        }
+        if (errors.Count == 0)
             return parsed.Invoke();
-        foreach (var error in parsed.Errors)
-            Console.Error.WriteLine(error.Message);
+        foreach (var error in errors)
+            Console.Error.WriteLine(error);
         Console.Error.WriteLine();
         Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs reset --yes");

@@ -113,7 +113,7 @@ internal sealed unsafe class RaylibAudioDevice : IAudioDevice, IDisposable
         {
             var wave = new Wave
             {
-                FrameCount = (uint)clip.samples.Length,
+                SampleCount = (uint)clip.samples.Length,
                 SampleRate = (uint)clip.sampleRate,
                 SampleSize = 32,
                 Channels = 1,

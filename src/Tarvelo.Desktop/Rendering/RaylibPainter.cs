@@ -185,7 +185,7 @@ internal sealed unsafe class RaylibPainter(FontFace face) : IPainter
         Rlgl.Vertex2f(p.X, p.Y);
     }
 
-    private static RColor ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
+    internal static RColor ToRaylib(Color c) => new(ToByte(c.r), ToByte(c.g), ToByte(c.b), ToByte(c.a));
 
     private static byte ToByte(float v) => (byte)((Mathx.Clamp01(v) * 255f) + 0.5f);
 }

@@ -97,9 +97,9 @@ public sealed class SceneManager
 
         activeScene = next;
         next.isLoaded = true;
-        var nextRoots = next.rootObjects;
-        for (var i = 0; i < nextRoots.Count; i++)
-            nextRoots[i].RefreshActivation();
+        // A copy: waking objects may move roots to the persistent scene or add new ones.
+        foreach (var root in next.rootObjects.ToArray())
+            root.RefreshActivation();
     }
 
     private sealed class Pending(AsyncOperation operation, Scene scene, IEnumerator<float> steps)

@@ -10,27 +10,30 @@ internal sealed class LoadingScene : SceneDefinition
 
     public override IEnumerable<float> Build(GameRuntime runtime)
     {
-        TarveloGame.MainCamera(runtime, LoadingArt.Background);
+        TarveloGame.MainCamera(runtime, LoadingArt.BarTrack);
         var canvas = InterfaceKit.Canvas(runtime, "Canvas", 0).transform;
 
         var backdrop = new GameObject("Backdrop", canvas);
         backdrop.AddComponent<RectTransform>().Stretch();
-        backdrop.AddComponent<Image>().sprite = LoadingArt.Backdrop;
-        backdrop.GetComponent<Image>()!.preserveAspect = false;
+        var sky = backdrop.AddComponent<Image>();
+        sky.sprite = LoadingArt.backdrop;
+        sky.preserveAspect = false;
 
-        InterfaceKit.Element(canvas, "Emblem", InterfaceKit.Center, new Vector2(0f, 90f), new Vector2(1100f, 440f))
-            .AddComponent<Image>().sprite = LoadingArt.Wordmark;
+        InterfaceKit.Element(canvas, "Emblem", InterfaceKit.Center, new Vector2(0f, 230f), new Vector2(300f, 300f))
+            .AddComponent<Image>().sprite = LoadingArt.emblem;
+        InterfaceKit.Element(canvas, "Wordmark", InterfaceKit.Center, new Vector2(0f, -20f), new Vector2(1000f, 220f))
+            .AddComponent<Image>().sprite = LoadingArt.wordmark;
 
-        var track = InterfaceKit.Element(canvas, "ProgressTrack", new Vector2(0.5f, 0.5f), new Vector2(0f, -260f), new Vector2(900f, 44f)).AddComponent<Image>();
-        track.color = LoadingArt.TrackColor;
-        track.cornerRadius = 22f;
-        track.outlineColor = LoadingArt.TrackEdge;
-        track.outlineWidth = 4f;
+        var track = InterfaceKit.Element(canvas, "ProgressTrack", InterfaceKit.Center, new Vector2(0f, -250f), LoadingArt.BarSize).AddComponent<Image>();
+        track.color = LoadingArt.BarTrack;
+        track.cornerRadius = LoadingArt.BarCornerRadius;
+        track.outlineColor = LoadingArt.BarOutline;
+        track.outlineWidth = LoadingArt.BarOutlineWidth;
         var fill = new GameObject("Fill", track.transform);
-        fill.AddComponent<RectTransform>().Stretch(6f, 6f, 6f, 6f);
+        fill.AddComponent<RectTransform>().Stretch(5f, 5f, 5f, 5f);
         var loadingImg = fill.AddComponent<Image>();
-        loadingImg.color = LoadingArt.FillColor;
-        loadingImg.cornerRadius = 16f;
+        loadingImg.color = LoadingArt.BarFill;
+        loadingImg.cornerRadius = LoadingArt.BarCornerRadius - 5f;
         loadingImg.fillMethod = FillMethod.Horizontal;
         loadingImg.fillAmount = 0f;
 

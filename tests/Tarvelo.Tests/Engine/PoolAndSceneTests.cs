@@ -41,7 +41,12 @@ public sealed class PoolAndSceneTests : IDisposable
         Assert.NotSame(first, game.runtime.pool.Spawn(Coin, parent));
     }
 
-    private sealed class Steps(int count) : SceneDefinition
+    private sealed class Persistent : Component
+    {
+        protected override void Awake() => runtime.DontDestroyOnLoad(gameObject);
+    }
+
+    private sealed class Steps(int count, bool firstSurvives = false) : SceneDefinition
     {
         public override string name => "Stepped";
 
@@ -49,7 +54,9 @@ public sealed class PoolAndSceneTests : IDisposable
         {
             for (var i = 1; i <= count; i++)
             {
-                new GameObject(runtime, $"object {i}");
+                var obj = new GameObject(runtime, $"object {i}");
+                if (i == 1 && firstSurvives)
+                    obj.AddComponent<Persistent>();
                 yield return i / (float)count;
             }
         }
@@ -83,5 +90,14 @@ public sealed class PoolAndSceneTests : IDisposable
         Assert.NotNull(game.runtime.Find("object 4"));
         Assert.True(doomed.isDestroyed);
         Assert.False(survivor.isDestroyed);
+    }
+
+    [Fact]
+    public void Every_root_of_a_new_scene_wakes_even_when_one_moves_to_the_persistent_scene()
+    {
+        game.runtime.scenes.Register(1, new Steps(3, firstSurvives: true));
+        game.runtime.scenes.LoadScene(1);
+
+        Assert.All(["object 1", "object 2", "object 3"], name => Assert.NotNull(game.runtime.Find(name)));
     }
 }

@@ -43,8 +43,9 @@ public sealed class SoundTests : IDisposable
         game.Frames();
         Assert.False(music.isPlaying);
         Assert.InRange(RunPhase() + GameFixture.Frame, SoundAndAudioManager.SilenceSeconds, SoundAndAudioManager.SilenceSeconds + (2 * GameFixture.Frame));
+        game.Frames();
         Assert.Contains(music.clip, new[] { Sounds.bg1, Sounds.bg2 });
-        Assert.InRange(RunPhase(), SoundAndAudioManager.TrackSeconds, SoundAndAudioManager.TrackSeconds + (2 * GameFixture.Frame));
+        Assert.InRange(RunPhase() + GameFixture.Frame, SoundAndAudioManager.TrackSeconds, SoundAndAudioManager.TrackSeconds + (2 * GameFixture.Frame));
     }
 
     [Fact]
