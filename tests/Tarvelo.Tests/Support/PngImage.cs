@@ -22,12 +22,12 @@ public sealed class PngImage
 
     public byte[] pixels { get; }
 
-    /// <summary>How many different colours the image has, counting down to 4 bits a channel.</summary>
+    /// <summary>How many different colours the image has.</summary>
     public int DistinctColours()
     {
         var seen = new HashSet<int>();
         for (var i = 0; i + 2 < pixels.Length; i += channels)
-            seen.Add(((pixels[i] >> 4) << 8) | ((pixels[i + 1] >> 4) << 4) | (pixels[i + 2] >> 4));
+            seen.Add((pixels[i] << 16) | (pixels[i + 1] << 8) | pixels[i + 2]);
         return seen.Count;
     }
 
