@@ -18,7 +18,7 @@ public sealed class DrawList
 
     internal void Draw(IPainter painter, Camera camera)
     {
-        renderers.Sort(RendererOrder.Instance);
+        renderers.Sort(Order);
         var view = camera.worldToPixels;
         for (var i = 0; i < renderers.Count; i++)
         {
@@ -28,16 +28,14 @@ public sealed class DrawList
         }
     }
 
-    private sealed class RendererOrder : IComparer<Renderer>
-    {
-        public static readonly RendererOrder Instance = new();
+    // A cached delegate: sorting through an IComparer wraps it in a new delegate on every call.
+    private static readonly Comparison<Renderer> Order = Compare;
 
-        public int Compare(Renderer? x, Renderer? y)
-        {
-            var c = x!.sortingLayer.CompareTo(y!.sortingLayer);
-            if (c == 0)
-                c = x.sortingOrder.CompareTo(y.sortingOrder);
-            return c != 0 ? c : x.sequence.CompareTo(y.sequence);
-        }
+    private static int Compare(Renderer x, Renderer y)
+    {
+        var c = x.sortingLayer.CompareTo(y.sortingLayer);
+        if (c == 0)
+            c = x.sortingOrder.CompareTo(y.sortingOrder);
+        return c != 0 ? c : x.sequence.CompareTo(y.sequence);
     }
 }
