@@ -74,7 +74,7 @@ public sealed class Rigidbody2D : Component
         set
         {
             angularVelocityValue = value;
-            if (body != null)
+            if (body != null && !body.FixedRotation)
                 body.AngularVelocity = value * Angles.Deg2Rad * PhysicsPose.Turn(transform);
         }
     }
@@ -226,9 +226,10 @@ public sealed class Rigidbody2D : Component
         body.LinearDamping = dragValue;
         body.AngularDamping = angularDragValue;
         body.IgnoreGravity = gravityScaleValue != 1f;
-        body.FixedRotation = (constraintsValue & RigidbodyConstraints2D.FreezeRotation) != 0;
         body.LinearVelocity = velocityValue.ToAether();
         body.AngularVelocity = angularVelocityValue * Angles.Deg2Rad * PhysicsPose.Turn(transform);
+        // Fixing the rotation also stops any spin.
+        body.FixedRotation = (constraintsValue & RigidbodyConstraints2D.FreezeRotation) != 0;
         body.Enabled = simulatedValue;
         frozenPosition = body.Position;
         RecordPose();
