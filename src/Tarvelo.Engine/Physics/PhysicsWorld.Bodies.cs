@@ -126,6 +126,7 @@ public sealed partial class PhysicsWorld
         if (target == null)
         {
             target = world.CreateBody(origin.ToAether(), angle, BodyType.Static);
+            target.IgnoreCCD = true;
             c.holder = target;
             c.holderPosition = origin;
             c.holderAngle = c.transform.angle;

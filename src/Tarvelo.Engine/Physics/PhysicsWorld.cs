@@ -9,6 +9,9 @@ namespace Tarvelo.Engine;
 /// bodies and kinematic moves become velocities; Aether steps <see cref="substeps"/> times; bodies' poses are
 /// written back to their transforms; triggers look for what they touch or swept through; and finally the contacts
 /// that began are sent to the game, when the world is free to change.
+/// Aether's continuous collision is off for every body: its time-of-impact pass moves bodies without their joints
+/// and tore ragdolls apart by centimetres on landing. Substeps keep solid bodies from tunnelling at game speeds,
+/// and fast triggers are swept here.
 /// </summary>
 public sealed partial class PhysicsWorld
 {

@@ -223,6 +223,7 @@ public sealed class Rigidbody2D : Component
         var p = PhysicsPose.Position(transform);
         body = world.CreateBody(p.ToAether(), PhysicsPose.BodyAngle(transform), ToAether(bodyTypeValue));
         body.Tag = this;
+        body.IgnoreCCD = true;
         body.LinearDamping = dragValue;
         body.AngularDamping = angularDragValue;
         body.IgnoreGravity = gravityScaleValue != 1f;
