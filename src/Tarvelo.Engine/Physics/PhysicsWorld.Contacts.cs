@@ -95,7 +95,7 @@ public sealed partial class PhysicsWorld
         if (!CanTouch(searching!, other))
             return true;
         fixture.Body.GetTransform(out var pose);
-        if (Collision.TestOverlap(searching!.fixture!.Shape, 0, fixture.Shape, 0, ref searchingPose, ref pose))
+        if (ShapeOverlap.Test(searching!.fixture!.Shape, ref searchingPose, fixture.Shape, ref pose))
         {
             // What it overlaps at the end of the path comes after what it crossed on the way.
             var center = ATransform.Multiply(ref other.localCenter, ref pose);

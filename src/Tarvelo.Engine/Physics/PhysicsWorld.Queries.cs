@@ -66,7 +66,7 @@ public sealed partial class PhysicsWorld
         if (!LayerMask.Contains(queryMask, c.gameObject.layer))
             return true;
         fixture.Body.GetTransform(out var pose);
-        if (!Collision.TestOverlap(queryCircle, 0, fixture.Shape, 0, ref queryPose, ref pose))
+        if (!ShapeOverlap.Test(queryCircle, ref queryPose, fixture.Shape, ref pose))
             return true;
         var order = PhysicsPose.DistanceSquared(queryPose.p, ATransform.Multiply(ref c.localCenter, ref pose));
         if (queryBest == null || order < queryBestOrder || (order == queryBestOrder && c.id < queryBest.id))
