@@ -58,7 +58,7 @@ public abstract class Collider2D : Component
     public int layer => gameObject.layer;
 
     /// <summary>The body this collider moves with, if any.</summary>
-    public Rigidbody2D? attachedRigidbody => registered ? body : gameObject.GetComponentInParent<Rigidbody2D>();
+    public Rigidbody2D? attachedRigidbody => body ?? gameObject.GetComponentInParent<Rigidbody2D>();
 
     internal override void OnRuntimeEnable() => runtime.physics.Register(this);
 
