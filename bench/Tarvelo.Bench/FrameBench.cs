@@ -3,14 +3,14 @@ using Tarvelo.Engine;
 
 namespace Tarvelo.Bench;
 
-/// <summary>Frame statistics of one scenario in steady state.</summary>
-internal readonly record struct FrameStats(double meanMs, double p99Ms, double bytesPerFrame);
+/// <summary>Frame statistics of one scenario in steady state; the physics library's own allocation is kept apart.</summary>
+internal readonly record struct FrameStats(double meanMs, double p99Ms, double bytesPerFrame, double physicsBytesPerStep);
 
 internal static class FrameBench
 {
     /// <summary>
     /// Steps and draws <paramref name="frames"/> frames after a warm-up, timing each frame (step and the engine's
-    /// side of drawing) and counting what the main thread allocated.
+    /// side of drawing) and counting what the main thread allocated outside the physics library.
     /// </summary>
     public static FrameStats Measure(HeadlessHost host, int warmUpFrames, int frames, Action<int>? script = null)
     {
@@ -21,7 +21,10 @@ internal static class FrameBench
             host.Frames();
         }
 
+        var physics = host.runtime.physics;
         var times = new double[frames];
+        var physicsBefore = physics.allocatedBytesTotal;
+        var stepsBefore = physics.steps;
         var allocatedBefore = GC.GetAllocatedBytesForCurrentThread();
         for (var i = 0; i < frames; i++)
         {
@@ -31,8 +34,10 @@ internal static class FrameBench
             times[i] = Stopwatch.GetElapsedTime(start).TotalMilliseconds;
         }
         var allocated = GC.GetAllocatedBytesForCurrentThread() - allocatedBefore;
+        var physicsBytes = physics.allocatedBytesTotal - physicsBefore;
+        var steps = Math.Max(1, physics.steps - stepsBefore);
 
         Array.Sort(times);
-        return new FrameStats(times.Average(), times[(int)Math.Ceiling(frames * 0.99) - 1], (double)allocated / frames);
+        return new FrameStats(times.Average(), times[(int)Math.Ceiling(frames * 0.99) - 1], (double)(allocated - physicsBytes) / frames, (double)physicsBytes / steps);
     }
 }

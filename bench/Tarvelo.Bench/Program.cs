@@ -9,6 +9,7 @@ const int Measured = 3000;
 
 Log.ConsoleLevel = LogLevel.Warning;
 Report("game_scene", GameScene());
+ReportPhysics();
 ReportPrefs();
 
 static FrameStats GameScene()
@@ -19,6 +20,14 @@ static FrameStats GameScene()
     while (host.runtime.scenes.activeScene.name != "Game" && wall.Elapsed.TotalSeconds < 30)
         host.Frames();
     return FrameBench.Measure(host, WarmUp, Measured);
+}
+
+static void ReportPhysics()
+{
+    using var host = PhysicsDuel.Build();
+    var stats = FrameBench.Measure(host, WarmUp, Measured, frame => PhysicsDuel.Drop(host, frame));
+    Report("physics_duel", stats);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics_library bytes_per_step={stats.physicsBytesPerStep:F1}"));
 }
 
 static void Report(string name, FrameStats stats) =>

@@ -73,6 +73,11 @@ public sealed partial class PhysicsWorld
     /// <summary>Bytes Aether itself allocated during the last fixed step (our own code allocates none per step).</summary>
     public long allocatedBytesLastStep { get; private set; }
 
+    /// <summary>Bytes Aether itself allocated over every step so far, and how many steps that was.</summary>
+    public long allocatedBytesTotal { get; private set; }
+
+    public long steps { get; private set; }
+
     public void SetLayerCollision(int a, int b, bool collide)
     {
         if (collide)
@@ -110,6 +115,8 @@ public sealed partial class PhysicsWorld
                 bodies[i].ApplyFrozenAxes();
         }
         allocatedBytesLastStep = allocated;
+        allocatedBytesTotal += allocated;
+        steps++;
 
         for (var i = 0; i < bodies.Count; i++)
         {

@@ -5,9 +5,11 @@ using Tarvelo.Tests.Support;
 namespace Tarvelo.Tests.Engine.Physics;
 
 /// <summary>Callbacks run after the step, so they may change the world freely.</summary>
-public sealed class CallbackSafetyTests
+public sealed class CallbackSafetyTests : IDisposable
 {
     private readonly EngineFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
 
     public static TheoryData<string> Changes() => ["static", "kinematic", "unsimulated", "deactivated", "destroyed", "bounced"];
 

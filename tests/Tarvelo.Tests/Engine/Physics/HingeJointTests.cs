@@ -4,9 +4,11 @@ using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Engine.Physics;
 
-public sealed class HingeJointTests
+public sealed class HingeJointTests : IDisposable
 {
     private readonly EngineFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
 
     [Theory]
     [InlineData(1f)]

@@ -74,6 +74,6 @@ internal sealed class TransformMover : Component
 {
     public Vector2 step { get; set; }
 
-    protected internal override void FixedUpdate() =>
+    protected override void FixedUpdate() =>
         transform.position += new Vector3(step, 0f);
 }

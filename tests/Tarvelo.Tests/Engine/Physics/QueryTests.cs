@@ -4,9 +4,11 @@ using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Engine.Physics;
 
-public sealed class QueryTests
+public sealed class QueryTests : IDisposable
 {
     private readonly EngineFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
 
     [Theory]
     [InlineData(-1, 0f, "Near")]

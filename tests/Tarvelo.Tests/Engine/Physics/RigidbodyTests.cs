@@ -4,9 +4,11 @@ using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Engine.Physics;
 
-public sealed class RigidbodyTests
+public sealed class RigidbodyTests : IDisposable
 {
     private readonly EngineFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
 
     [Fact]
     public void DynamicBoxFallsUnderGravityAndRestsOnStaticBox()

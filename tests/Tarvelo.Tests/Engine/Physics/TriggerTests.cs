@@ -4,9 +4,11 @@ using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Engine.Physics;
 
-public sealed class TriggerTests
+public sealed class TriggerTests : IDisposable
 {
     private readonly EngineFixture fixture = new();
+
+    public void Dispose() => fixture.Dispose();
 
     public static TheoryData<RigidbodyType2D?, RigidbodyType2D?> BodyKinds()
     {
