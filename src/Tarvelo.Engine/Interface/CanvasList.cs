@@ -67,18 +67,20 @@ public sealed class CanvasList
 
     private static Rect RootRect(Canvas canvas) => new(0f, 0f, canvas.size.X, canvas.size.Y);
 
+    /// <summary>An element's own units to canvas units and its rectangle; the canvas itself is the root.</summary>
+    private static (Matrix3x2 toCanvas, Rect rect) Place(GameObject obj, Matrix3x2 parentToCanvas, Rect parentRect)
+    {
+        var rt = obj.GetComponent<RectTransform>();
+        if (rt == null || obj.GetComponent<Canvas>() != null)
+            return (parentToCanvas, parentRect);
+        rt.cachedRect = rt.RectIn(parentRect);
+        rt.cachedToCanvas = rt.LocalToParent(parentRect) * parentToCanvas;
+        return (rt.cachedToCanvas, rt.cachedRect);
+    }
+
     private static void Visit(GameObject obj, Matrix3x2 parentToCanvas, Rect parentRect, float alpha, Matrix3x2 toPixels, IPainter painter)
     {
-        var toCanvas = parentToCanvas;
-        var rect = parentRect;
-        var rt = obj.GetComponent<RectTransform>();
-        if (rt != null && obj.GetComponent<Canvas>() == null)
-        {
-            rect = rt.RectIn(parentRect);
-            toCanvas = rt.LocalToParent(parentRect) * parentToCanvas;
-            rt.cachedRect = rect;
-            rt.cachedToCanvas = toCanvas;
-        }
+        var (toCanvas, rect) = Place(obj, parentToCanvas, parentRect);
         var group = obj.GetComponent<CanvasGroup>();
         if (group != null)
             alpha *= group.alpha;
@@ -102,14 +104,7 @@ public sealed class CanvasList
 
     private static GameObject? HitBelow(GameObject obj, Matrix3x2 parentToCanvas, Rect parentRect, Vector2 point)
     {
-        var toCanvas = parentToCanvas;
-        var rect = parentRect;
-        var rt = obj.GetComponent<RectTransform>();
-        if (rt != null && obj.GetComponent<Canvas>() == null)
-        {
-            rect = rt.RectIn(parentRect);
-            toCanvas = rt.LocalToParent(parentRect) * parentToCanvas;
-        }
+        var (toCanvas, rect) = Place(obj, parentToCanvas, parentRect);
         var group = obj.GetComponent<CanvasGroup>();
         if (group is { blocksRaycasts: false })
             return null;
