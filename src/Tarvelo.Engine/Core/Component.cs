@@ -102,6 +102,8 @@ public abstract class Component
     public T? GetComponentInChildren<T>(bool includeInactive = false) where T : class =>
         gameObject.GetComponentInChildren<T>(includeInactive);
 
+    public T? GetComponentInParent<T>() where T : class => gameObject.GetComponentInParent<T>();
+
     public Routine StartCoroutine(System.Collections.IEnumerator routine) => runtime.routines.Start(this, routine);
 
     public void StopCoroutine(Routine? routine)

@@ -55,5 +55,5 @@ public sealed class QuitPrompt : Component
             Open();
     }
 
-    private static Text CaptionOf(Button button) => button.GetComponentInChildren<Text>()!;
+    private static Text CaptionOf(Button button) => button.GetComponentInChildren<Text>(includeInactive: true)!;
 }

@@ -53,6 +53,26 @@ public sealed class GameFixture(int width = 1280, int height = 720, SystemLangua
 
     public void Frames(int count = 1) => current.Frames(count);
 
+    /// <summary>Presses a button as a player would: a touch that begins and ends on its centre.</summary>
+    public void Tap(Button button)
+    {
+        current.drawing = true;
+        Frames();
+        var rect = button.GetComponent<RectTransform>()!;
+        var canvas = button.GetComponentInParent<Canvas>()!;
+        input.position = rect.canvasCenter * canvas.scaleFactor;
+        input.down = true;
+        Frames();
+        input.down = false;
+        Frames();
+    }
+
+    public void Press(Key key)
+    {
+        input.Press(key);
+        Frames();
+    }
+
     public void Seconds(float seconds) => current.Seconds(seconds);
 
     public void Dispose()
