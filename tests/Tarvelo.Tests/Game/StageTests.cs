@@ -1,0 +1,59 @@
+using System.Numerics;
+using Tarvelo.Engine;
+using Tarvelo.Game;
+using Tarvelo.Tests.Support;
+
+namespace Tarvelo.Tests.Game;
+
+public sealed class StageTests
+{
+    [Fact]
+    public void A_cloud_past_the_left_edge_by_more_than_the_margin_reappears_as_far_to_the_right()
+    {
+        using var game = new GameFixture();
+        game.Boot();
+        var clouds = game.runtime.FindObjectOfType<CloudController>()!;
+        var cloud = clouds.clouds[0];
+        var edge = GameController.instance!.width + CloudController.WrapMargin;
+        cloud.cloud.position = new Vector3(-edge + 0.001f, 8f, 0f);
+
+        game.Seconds(1f);
+
+        var x = cloud.cloud.position.X;
+        Assert.InRange(x, edge - (cloud.speed * 1.05f), edge);
+        Assert.Equal(8f, cloud.cloud.position.Y);
+    }
+
+    [Theory]
+    [InlineData(1280, 720, 0f)]
+    [InlineData(1024, 768, 0f)]
+    [InlineData(1680, 720, 1f)]
+    public void The_interface_scales_by_height_only_when_wider_than_16_to_9(int width, int height, float match)
+    {
+        using var game = new GameFixture(width, height);
+        game.Boot();
+        var scaler = game.runtime.FindObjectOfType<UIManager>()!.GetComponent<CanvasScaler>()!;
+        Assert.Equal(match, scaler.matchWidthOrHeight);
+    }
+
+    private sealed class Counted : SingletonObject<Counted>
+    {
+        public static int created;
+        public int onCreated;
+
+        public Counted() => created++;
+
+        protected override void OnCreated() => onCreated++;
+    }
+
+    [Fact]
+    public void A_singleton_is_created_once_on_first_use_even_when_asked_from_many_threads()
+    {
+        var seen = new Counted[16];
+        Parallel.For(0, seen.Length, i => seen[i] = Counted.Instance);
+
+        Assert.All(seen, s => Assert.Same(Counted.Instance, s));
+        Assert.Equal(1, Counted.created);
+        Assert.Equal(1, Counted.Instance.onCreated);
+    }
+}
