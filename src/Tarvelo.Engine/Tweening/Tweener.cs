@@ -18,6 +18,7 @@ internal abstract class Tweener
     private const int RememberedUses = 64;
 
     private double elapsed;
+    private float duration;
     private long loopIndex;
     private float delayLeft;
     private bool started;
@@ -32,7 +33,6 @@ internal abstract class Tweener
     internal LoopType loopType;
     internal bool unscaled;
     internal Action? onComplete;
-    private float duration;
 
     internal bool targetDestroyed => target switch
     {
