@@ -32,6 +32,7 @@ public sealed partial class GameRuntime
         routines = new RoutineScheduler(this);
         pool = new ObjectPool(this);
         physics = new PhysicsWorld(this);
+        frameSystems.Add(tweens = new TweenSystem(this));
     }
 
     public FrameTime time { get; } = new();
@@ -63,6 +64,8 @@ public sealed partial class GameRuntime
     public ObjectPool pool { get; }
 
     public PhysicsWorld physics { get; }
+
+    public TweenSystem tweens { get; }
 
     public DrawList drawList { get; } = new();
 
