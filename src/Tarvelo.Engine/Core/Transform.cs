@@ -3,9 +3,9 @@ using System.Numerics;
 namespace Tarvelo.Engine;
 
 /// <summary>
-/// Pose of a scene object in 2D with a z for depth. Rotation is about z in degrees. As in the editor the game was
-/// designed in, the world rotation composes parent and local angles (scale does not enter it), while the world
-/// matrix used for drawing and for points applies the full scale, so a negative x scale mirrors a whole fighter.
+/// Pose of a scene object in 2D with a z for depth. Rotation is about z in degrees. The world matrix used for
+/// drawing and for points applies the full scale, so a negative x scale mirrors a whole fighter; the world angle
+/// follows the drawing (see <see cref="angle"/>).
 /// </summary>
 public sealed class Transform
 {
@@ -57,11 +57,24 @@ public sealed class Transform
         }
     }
 
-    /// <summary>World rotation about z, degrees.</summary>
+    /// <summary>
+    /// World rotation about z, degrees. Under a mirrored parent a local rotation turns the other way on screen, so
+    /// it counts negatively here: the world angle is always the way the object turns as drawn.
+    /// </summary>
     public float angle
     {
-        get => (parent?.angle ?? 0f) + localAngleValue;
-        set => localAngle = value - (parent?.angle ?? 0f);
+        get => parent == null ? localAngleValue : parent.angle + (parent.mirrored ? -localAngleValue : localAngleValue);
+        set => localAngle = parent == null ? value : (value - parent.angle) * (parent.mirrored ? -1f : 1f);
+    }
+
+    /// <summary>Whether this object is drawn mirrored (an odd number of negative scales up to the root).</summary>
+    public bool mirrored
+    {
+        get
+        {
+            var s = lossyScale;
+            return s.X * s.Y < 0f;
+        }
     }
 
     public Quaternion localRotation

@@ -4,9 +4,8 @@ using AVector2 = nkast.Aether.Physics2D.Common.Vector2;
 namespace Tarvelo.Engine;
 
 /// <summary>
-/// Maps transforms to body frames. A body sits at its transform's world position; its angle is the transform's
-/// world angle, negated under a mirrored parent, because a parent with negative scale turns its children's local
-/// rotations the other way on screen and the body must turn the way the drawing does.
+/// Maps transforms to body frames. A body sits at its transform's world position and turns by its world angle,
+/// which already follows the drawing under mirrored parents.
 /// </summary>
 internal static class PhysicsPose
 {
@@ -20,7 +19,7 @@ internal static class PhysicsPose
         return (d.X * d.X) + (d.Y * d.Y);
     }
 
-    /// <summary>-1 when the parent chain mirrors the transform, else 1.</summary>
+    /// <summary>-1 when the parent chain mirrors the transform, else 1: designer angles (joint limits) flip there.</summary>
     public static float Turn(Transform t)
     {
         if (t.parent == null)
@@ -36,12 +35,12 @@ internal static class PhysicsPose
     }
 
     /// <summary>The body angle in radians for a transform pose.</summary>
-    public static float BodyAngle(Transform t) => Turn(t) * t.angle * Angles.Deg2Rad;
+    public static float BodyAngle(Transform t) => t.angle * Angles.Deg2Rad;
 
     /// <summary>Writes a body pose into the transform, keeping its depth.</summary>
     public static void Write(Transform t, AVector2 position, float bodyAngle)
     {
-        t.angle = Turn(t) * bodyAngle * Angles.Rad2Deg;
+        t.angle = bodyAngle * Angles.Rad2Deg;
         t.position = new Vector3(position.X, position.Y, t.position.Z);
     }
 

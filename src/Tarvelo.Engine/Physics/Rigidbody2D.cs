@@ -70,12 +70,12 @@ public sealed class Rigidbody2D : Component
     /// <summary>Degrees per second.</summary>
     public float angularVelocity
     {
-        get => body != null ? body.AngularVelocity * Angles.Rad2Deg * PhysicsPose.Turn(transform) : angularVelocityValue;
+        get => body != null ? body.AngularVelocity * Angles.Rad2Deg : angularVelocityValue;
         set
         {
             angularVelocityValue = value;
             if (body != null && !body.FixedRotation)
-                body.AngularVelocity = value * Angles.Deg2Rad * PhysicsPose.Turn(transform);
+                body.AngularVelocity = value * Angles.Deg2Rad;
         }
     }
 
@@ -151,7 +151,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>World angle in degrees; setting it turns the body and its transform at once.</summary>
     public float rotation
     {
-        get => body != null ? body.Rotation * Angles.Rad2Deg * PhysicsPose.Turn(transform) : transform.angle;
+        get => body != null ? body.Rotation * Angles.Rad2Deg : transform.angle;
         set
         {
             transform.angle = value;
@@ -193,11 +193,10 @@ public sealed class Rigidbody2D : Component
 
     public void AddTorque(float torque, ForceMode2D mode = ForceMode2D.Force)
     {
-        var turned = torque * PhysicsPose.Turn(transform);
         if (mode == ForceMode2D.Force)
-            pendingTorque += turned;
+            pendingTorque += torque;
         else
-            body?.ApplyAngularImpulse(turned);
+            body?.ApplyAngularImpulse(torque);
     }
 
     /// <summary>Moves the body to <paramref name="target"/> over the next fixed step, pushing what it meets.</summary>
@@ -228,7 +227,7 @@ public sealed class Rigidbody2D : Component
         body.AngularDamping = angularDragValue;
         body.IgnoreGravity = gravityScaleValue != 1f;
         body.LinearVelocity = velocityValue.ToAether();
-        body.AngularVelocity = angularVelocityValue * Angles.Deg2Rad * PhysicsPose.Turn(transform);
+        body.AngularVelocity = angularVelocityValue * Angles.Deg2Rad;
         // Fixing the rotation also stops any spin.
         body.FixedRotation = (constraintsValue & RigidbodyConstraints2D.FreezeRotation) != 0;
         body.Enabled = simulatedValue;
@@ -296,7 +295,7 @@ public sealed class Rigidbody2D : Component
         if (moveTarget is { } target)
             body.LinearVelocity = (target.ToAether() - body.Position) / dt;
         if (moveTargetAngle is { } degrees)
-            body.AngularVelocity = ((degrees * Angles.Deg2Rad * PhysicsPose.Turn(transform)) - body.Rotation) / dt;
+            body.AngularVelocity = ((degrees * Angles.Deg2Rad) - body.Rotation) / dt;
     }
 
     /// <summary>Lands a kinematic move exactly on its target and gives back the body's own velocity.</summary>
@@ -307,7 +306,7 @@ public sealed class Rigidbody2D : Component
         if (bodyTypeValue == RigidbodyType2D.Kinematic)
         {
             var p = moveTarget?.ToAether() ?? body.Position;
-            var a = moveTargetAngle is { } degrees ? degrees * Angles.Deg2Rad * PhysicsPose.Turn(transform) : body.Rotation;
+            var a = moveTargetAngle is { } degrees ? degrees * Angles.Deg2Rad : body.Rotation;
             body.SetTransformIgnoreContacts(ref p, a);
         }
         body.LinearVelocity = velocityBeforeMove;

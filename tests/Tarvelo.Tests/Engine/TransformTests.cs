@@ -30,17 +30,26 @@ public sealed class TransformTests : IDisposable
         Near(new Vector2(expectedX, expectedY), child.transform.position);
     }
 
-    [Fact]
-    public void World_angle_composes_angles_and_setting_it_solves_the_local_one()
+    [Theory]
+    [InlineData(1f, 30f, 40f, 70f)]
+    [InlineData(-1f, 30f, 40f, -10f)]
+    [InlineData(-1f, 0f, 30f, -30f)]
+    public void World_angle_turns_the_way_the_drawing_does(float parentScaleX, float parentAngle, float localAngle, float expected)
     {
         var parent = game.Create("parent");
-        parent.transform.localAngle = 30f;
-        parent.transform.localScale = new Vector3(-1f, 1f, 1f);
+        parent.transform.localAngle = parentAngle;
+        parent.transform.localScale = new Vector3(parentScaleX, 1f, 1f);
         var child = new GameObject("child", parent.transform);
-        child.transform.angle = 100f;
+        child.transform.localAngle = localAngle;
 
-        Assert.Equal(70f, child.transform.localAngle, 3);
-        Assert.Equal(100f, child.transform.angle, 3);
+        Assert.Equal(expected, child.transform.angle, 3);
+        // A mirrored object's own x axis is drawn half a turn from its angle.
+        var drawn = Vector2.Normalize(child.transform.TransformVector(Vector2.UnitX));
+        var along = Angles.Direction(expected + (child.transform.mirrored ? 180f : 0f));
+        Assert.True(Vector2.Distance(along, drawn) < 1e-4f, $"drawn {drawn}, expected {along}");
+
+        child.transform.angle = expected + 25f;
+        Assert.Equal(expected + 25f, child.transform.angle, 3);
     }
 
     [Fact]
