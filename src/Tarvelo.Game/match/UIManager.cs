@@ -12,6 +12,13 @@ public sealed partial class UIManager : Component
     public SpriteRenderer[] cloudImg1 = [];
     public SpriteRenderer[] cloudImg2 = [];
 
+    /// <summary>The world-space parent of health bars and floating texts.</summary>
+    public Transform? canvas;
+
+    /// <summary>The first-play tutorial's hand markers.</summary>
+    public GameObject? tay0;
+    public GameObject? tay1;
+
     protected override void Awake()
     {
         if (instance == null)

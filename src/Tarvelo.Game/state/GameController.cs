@@ -52,6 +52,7 @@ public sealed class GameController : Component
     public float height;
     public float width;
     public BowTemplate[] bows = [];
+    public OutfitOfPlayer[] outfitOfPlayers = [];
     public readonly List<int> bow1 = [];
     public readonly List<int> bow2Together = [];
     public readonly List<int> bow2Discrete = [];

@@ -1,0 +1,219 @@
+using System.Collections;
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>What an arrow does to what it touches.</summary>
+public sealed partial class Arrow
+{
+    public const string PlayerTag = "Player";
+    public const string EnemyTag = "Enemy";
+    public const string ArrowTag = "Arrow";
+    public const string GroundTag = "Ground";
+    public const string HelmetTag = "Helmet";
+    public const string ShieldTag = "Shield";
+    public const float BombRadius = 4f;
+
+    private Vector2 speed => new(horizontalSpeed, verticalSpeed);
+
+    public void HandleHit(Collider2D other)
+    {
+        if (!isFly)
+            return;
+        if (countCollider == 0 && HitBodyPart(other))
+            return;
+        var tag = other.tag;
+        if (tag == ArrowTag)
+        {
+            var opposing = other.GetComponentInParent<Arrow>();
+            if (opposing == null || opposing.ownArrow == ownArrow)
+                return;
+            StartImpact(opposing.rigid, speed, outfit: true);
+            if (isBombArrow)
+                AffectBombArrow();
+        }
+        else if (tag == GroundTag)
+        {
+            Stick(other.transform);
+            if (GameController.instance?.music == 1)
+                PlayOwn(SoundAndAudioManager.instance?.trungGo);
+            if (isBombArrow)
+                AffectBombArrow();
+        }
+        else if (tag == HelmetTag)
+        {
+            HitHelmet(other);
+        }
+        else if (tag == ShieldTag)
+        {
+            HitShield(other);
+        }
+    }
+
+    /// <summary>A body part of the other side: true when the contact was a body part, handled or passed through.</summary>
+    private bool HitBodyPart(Collider2D other)
+    {
+        var part = other.GetComponent<BodyPart>();
+        var victim = part?.stickMan;
+        if (victim == null)
+            return false;
+        bool deals;
+        if (other.CompareTag(EnemyTag) && ownArrow == OwnArrow.Player)
+            deals = true;
+        else if (other.CompareTag(PlayerTag))
+            deals = ownArrow == OwnArrow.Enemy || GameController.instance?.modePlay == Mode.PvP;
+        else
+            return true;
+        if (victim.isJump)
+            return true;
+        Stick(other.transform);
+        if (deals && !victim.isDie)
+            DealHit(other, victim);
+        StartImpact(other.GetComponent<Rigidbody2D>(), speed, outfit: false);
+        if (isBombArrow)
+            AffectBombArrow();
+        return true;
+    }
+
+    private void DealHit(Collider2D other, StickMan victim)
+    {
+        var manager = Manager.instance;
+        if (other.name == StickMan.HeadName)
+        {
+            effectBloodHead ??= Effect(manager?.effectBloodHead);
+            if (effectBloodHead != null)
+                effectBloodHead.transform.position = other.transform.position;
+        }
+        else
+        {
+            effectBloodBody ??= Effect(manager?.effectBloodBody);
+            if (effectBloodBody != null)
+                effectBloodBody.transform.position = tip.position;
+        }
+        victim.GetHit(damage, other.name, effectBloodBody, effectBloodHead, transform.angle);
+        if (victim.isDie)
+            return;
+        if (isFireArrow)
+            victim.GetFireArrow(damage);
+        else if (isIceArrow)
+            victim.GetIceArrow(timeFreeze);
+    }
+
+    private void HitHelmet(Collider2D other)
+    {
+        var helmet = other.GetComponent<Helmet>();
+        var wearer = helmet?.stickMan;
+        if (helmet == null || wearer == null)
+            return;
+        var opposing = wearer.isPlayer ? ownArrow == OwnArrow.Enemy : ownArrow == OwnArrow.Player;
+        if (!opposing)
+            return;
+        Stick(other.transform);
+        if (isBombArrow)
+            AffectBombArrow();
+        if (helmet.countBlockArrow > 0)
+        {
+            helmet.countBlockArrow--;
+            return;
+        }
+        other.transform.SetParent(wearer.transform);
+        StartImpact(other.GetComponent<Rigidbody2D>(), speed, outfit: true);
+    }
+
+    private void HitShield(Collider2D other)
+    {
+        var shield = other.GetComponent<Shield>();
+        if (shield?.stickMan != null && shield.stickMan.ID == ID)
+            return;
+        countCollider = 1;
+        if (rigid != null)
+            rigid.simulated = false;
+        isFly = false;
+        var sparks = other.transform.childCount > 0 ? other.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>() : null;
+        if (sparks != null)
+        {
+            var d = transform.position - other.transform.position;
+            var degrees = -MathF.Atan2(d.Y, d.X) * Angles.Rad2Deg;
+            sparks.startRotation = degrees;
+            sparks.Play();
+        }
+        if (GameController.instance?.music == 1)
+            PlayOwn(SoundAndAudioManager.instance?.attackShield);
+        ReturnToPool();
+    }
+
+    /// <summary>Stops the arrow in what it struck and lets it ride along until its countdown returns it.</summary>
+    private void Stick(Transform struck)
+    {
+        countCollider = 1;
+        if (trailRenderer != null)
+            trailRenderer.enabled = false;
+        isReset = true;
+        if (rigid != null)
+            rigid.simulated = false;
+        isFly = false;
+        SetSortingOrder(-1);
+        transform.SetParent(struck);
+        effectFireArrow?.SetActive(false);
+        effectIce?.SetActive(false);
+    }
+
+    public void AffectBombArrow()
+    {
+        if (GameController.instance?.music == 1)
+            PlayOwn(SoundAndAudioManager.instance?.arrowExplosion);
+        var here = transform.position;
+        var found = runtime.physics.OverlapCircle(new Vector2(here.X, here.Y), BombRadius, layerPlayerAndArrow);
+        var template = Manager.instance?.effectExplosionArrow;
+        if (template != null)
+        {
+            var blast = runtime.Instantiate(template, transform);
+            blast.transform.position = here;
+            effectExplosion = blast.GetComponentInChildren<ParticleSystem>();
+            effectExplosion?.Play();
+        }
+        if (found == null || found.CompareTag(ShieldTag))
+            return;
+        var victim = found.GetComponent<BodyPart>()?.stickMan;
+        if (victim == null)
+            return;
+        if (!victim.isDie)
+            victim.GetBomb(damage);
+        var distance = Vector3.Distance(found.transform.position, here);
+        StartImpact(found.GetComponent<Rigidbody2D>(), speed * (distance + 1f) / 5f, outfit: false);
+    }
+
+    private void StartImpact(Rigidbody2D? body, Vector2 velocity, bool outfit)
+    {
+        if (body != null)
+            StartCoroutine(outfit ? TransferOutfitImpact(body, velocity) : TransferEnemyImpact(body, velocity));
+    }
+
+    public IEnumerator TransferEnemyImpact(Rigidbody2D bodyEnemyPart, Vector2 velocity)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        var obj = bodyEnemyPart.gameObject;
+        var k = obj.name == StickMan.TorsoName ? 2.5f : obj.CompareTag(HelmetTag) || obj.CompareTag(ArrowTag) ? 0.25f : 3f;
+        bodyEnemyPart.AddForce(velocity * k, ForceMode2D.Impulse);
+    }
+
+    public IEnumerator TransferOutfitImpact(Rigidbody2D outfit, Vector2 velocity)
+    {
+        yield return WaitForEndOfFrame.Instance;
+        outfit.constraints = RigidbodyConstraints2D.None;
+        outfit.AddForce(velocity * 0.75f, ForceMode2D.Impulse);
+    }
+
+    private ParticleSystem? Effect(Prefab? template) =>
+        template == null ? null : runtime.Instantiate(template, transform).GetComponentInChildren<ParticleSystem>(includeInactive: true);
+
+    private void PlayOwn(AudioClip? clip)
+    {
+        var source = GetComponent<AudioSource>();
+        if (source == null || clip == null)
+            return;
+        source.clip = clip;
+        source.Play();
+    }
+}

@@ -1,0 +1,34 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>On every body-part collider; its object's name is the body part's ("Head", "Torso", …).</summary>
+public sealed class BodyPart : Component
+{
+    public StickMan? stickMan;
+}
+
+/// <summary>On a helmet's collider: the arrows it still absorbs before it is knocked off.</summary>
+public sealed class Helmet : Component
+{
+    public StickMan? stickMan;
+    public int countBlockArrow;
+}
+
+/// <summary>On the shield barrier's collider.</summary>
+public sealed class Shield : Component
+{
+    public StickMan? stickMan;
+}
+
+/// <summary>The floating health bar; it follows a patrolling fighter.</summary>
+public sealed class HeathBar : Component
+{
+    public StickMan? stickMan;
+
+    protected override void Update()
+    {
+        if (stickMan is { isMove: true, isDestroyedFighter: false })
+            stickMan.SetPostionHealthBar(gameObject);
+    }
+}

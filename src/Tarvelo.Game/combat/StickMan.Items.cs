@@ -1,0 +1,85 @@
+using System.Collections;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The heal and shield items.</summary>
+public abstract partial class StickMan
+{
+    public const int ItemPrice = 100;
+    public const float EnemyHeal = 5f;
+
+    public void GetHealItem(bool isRevive)
+    {
+        if (isDie)
+            return;
+        if (!isRevive && !Pay(GamePlayVariable.heal, GamePlayVariable.countUseHeal))
+            return;
+        if (isPlayer)
+        {
+            curHp = hp;
+            var manager = Manager.instance;
+            if (manager?.tutorialItem is { activeSelf: true })
+            {
+                manager.tutorialItem.SetActive(false);
+                manager.bgTutorialItem?.SetActive(false);
+            }
+        }
+        else
+        {
+            curHp = MathF.Min(curHp + EnemyHeal, hp);
+        }
+        PlayHuman(Sounds?.heal);
+        SetHealthBar(false);
+        Play(effectHeal);
+    }
+
+    public void GetShieldItem(float timeWait, bool isRevive)
+    {
+        if (isDie)
+            return;
+        if (!isRevive && !Pay(GamePlayVariable.shield, GamePlayVariable.countUseShield))
+            return;
+        isShield = true;
+        effectShield?.SetActive(true);
+        PlayHuman(Sounds?.useShield);
+        StopCoroutine(effectItem);
+        effectItem = StartCoroutine(DeactiveShield(timeWait));
+    }
+
+    public IEnumerator DeactiveShield(float timeWait)
+    {
+        yield return new WaitForSeconds(timeWait);
+        isShield = false;
+        effectShield?.SetActive(false);
+    }
+
+    /// <summary>Spends one item, or 100 coins when none is left; false when neither can be paid.</summary>
+    private bool Pay(string itemKey, string usedTodayKey)
+    {
+        var game = Game;
+        if (game == null)
+            return false;
+        var held = itemKey == GamePlayVariable.heal ? game.heal : game.shield;
+        if (held <= 0)
+        {
+            if (game.gold < ItemPrice)
+                return false;
+            UIManager.instance?.EffectCoinMoneyPanel(-ItemPrice, false);
+        }
+        else
+        {
+            held--;
+            if (itemKey == GamePlayVariable.heal)
+                game.heal = held;
+            else
+                game.shield = held;
+            Prefs.SetInt(itemKey, held);
+        }
+        UIManager.instance?.SetHealTxtModeCampain();
+        UIManager.instance?.SetShieldTxtModeCampain();
+        if (isPlayer)
+            Prefs.SetInt(usedTodayKey, Prefs.GetInt(usedTodayKey) + 1);
+        return true;
+    }
+}

@@ -1,0 +1,118 @@
+using System.Collections;
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The fighter's floating health bar, its damage and headshot texts and its coin burst.</summary>
+public abstract partial class StickMan
+{
+    private static readonly Vector3 TextScale = new(0.05f, 0.05f, 1f);
+    private static readonly WaitForSeconds BarStep = new(0.02f);
+
+    private static Transform? Canvas => UIManager.instance?.canvas;
+
+    public void SpawnHealthBar()
+    {
+        curHp = hp;
+        if (healthBarTemplate == null)
+            return;
+        var bar = runtime.pool.Spawn(healthBarTemplate, Canvas);
+        bar.transform.localScale = new Vector3(0.5f, 0.6f, 1f);
+        SetPostionHealthBar(bar);
+        healthBar = bar.transform.GetChild(0).gameObject.GetComponent<BarRenderer>();
+        bar.RequireComponent<HeathBar>().stickMan = this;
+        SetHealthBar(false);
+    }
+
+    public void SetPostionHealthBar(GameObject obj)
+    {
+        var root = bodyRoot.position;
+        obj.transform.position = new Vector3(root.X, root.Y - 3f, 0f);
+    }
+
+    public void SetHealthBar(bool isRunAnim)
+    {
+        if (healthBar == null)
+            return;
+        if (isRunAnim)
+            animHeathBar = StartCoroutine(SetAnimHealthBar());
+        else
+            healthBar.fillAmount = curHp / hp;
+    }
+
+    /// <summary>Drains the bar towards the current health by at most 0.1 every 0.02 s.</summary>
+    public IEnumerator SetAnimHealthBar()
+    {
+        while (healthBar != null && healthBar.gameObject.activeInHierarchy && healthBar.fillAmount > curHp / hp)
+        {
+            var target = curHp / hp;
+            healthBar.fillAmount = target <= healthBar.fillAmount - 0.1f ? healthBar.fillAmount - 0.1f : target;
+            yield return BarStep;
+        }
+    }
+
+    /// <summary>Returns the health bar to the pool, once.</summary>
+    protected void ReturnHealthBar()
+    {
+        if (healthBar == null)
+            return;
+        StopCoroutine(animHeathBar);
+        var bar = healthBar.transform.parent!.gameObject;
+        healthBar = null;
+        runtime.pool.Despawn(bar);
+    }
+
+    public void SpawnHeadShot()
+    {
+        if (headShotTxtTemplate == null)
+            return;
+        var text = runtime.pool.Spawn(headShotTxtTemplate, Canvas);
+        var source = text.GetComponent<AudioSource>();
+        if (source != null)
+            source.enabled = Game?.music == 1;
+        text.transform.localScale = TextScale;
+        var root = bodyRoot.position;
+        var side = dirFire == DirectionFire.Right ? 3.5f : -3.5f;
+        text.transform.position = new Vector3(root.X + side, root.Y + 3f, 0f);
+        text.GetComponent<TweenUI>()?.OnStart(1f);
+        headShottxt = text;
+    }
+
+    public void SpawnDamageGotTxt(Color color, float dame)
+    {
+        if (damageGotTxtTemplate == null)
+            return;
+        var text = runtime.pool.Spawn(damageGotTxtTemplate, Canvas);
+        text.transform.localScale = TextScale;
+        var root = bodyRoot.position;
+        text.transform.position = new Vector3(root.X + Random.Range(-1f, 1f), root.Y + Random.Range(-0.3f, 0.3f), 0f);
+        var label = text.RequireComponent<TextRenderer>();
+        label.color = color;
+        label.text = DamageText(dame);
+        text.GetComponent<TweenUI>()?.OnStart(3f);
+        var vx = (float)Random.Range(4, 8);
+        var body = text.GetComponent<Rigidbody2D>();
+        if (body != null)
+            body.velocity = new Vector2(dirFire == DirectionFire.Right ? -vx : vx, Random.Range(15, 20));
+    }
+
+    /// <summary>Health is shown ten times larger than it is stored.</summary>
+    public static string DamageText(float dame) => "-" + Mathx.RoundToInt(dame * 10f);
+
+    public void SpawnCoinEffect(int coinAdd)
+    {
+        if (coinAdd <= 0 || coinEffectTemplate == null)
+            return;
+        var parent = Manager.instance?.poolTF;
+        for (var i = 0; i < coinAdd; i++)
+        {
+            var coin = runtime.pool.Spawn(coinEffectTemplate, parent);
+            coin.transform.position = bodyRoot.position;
+            var fy = Random.Range(50, 70);
+            var fx = dirFire == DirectionFire.Right ? Random.Range(30, 60) : Random.Range(-59, -29);
+            coin.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(fx, fy));
+            coin.GetComponent<CoinEffect>()?.OnStartInGame(1);
+        }
+    }
+}

@@ -1,0 +1,253 @@
+using System.Collections;
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>
+/// The base of every fighter: a jointed body held by constraints while it lives, one bow, a floating health bar,
+/// effects and its own sound. Subclasses add scoring, rewards and removal through the four virtual operations.
+/// </summary>
+public abstract partial class StickMan : Component
+{
+    public const string HeadName = "Head";
+    public const string TorsoName = "Torso";
+
+    public int ID;
+    public bool isPlayer;
+    public bool isBoss;
+    public bool isClick;
+    public DirectionFire dirFire;
+    public Rigidbody2D[] bodyPart = [];
+    public AudioSource? audioSource;
+    public StickManAnimation? stickManAnimation;
+    public Transform? headParent;
+    public Transform? armToBowParent;
+    public Transform? armToLineBowUpperParent;
+    public Transform? armToLineBowLowerParent;
+    public Transform? armToBowUpperParent;
+    public Transform? armToBowLowerParent;
+    public Transform? bowParent;
+    public Vector2 minXAndMinY;
+    public Vector2 maxXAndMaxY;
+    public float r0;
+    public bool isMove;
+    public float speed;
+    public bool isDie;
+    public bool isShield;
+    public float hp;
+    public float curHp;
+    public bool isFreeze;
+    public bool isJump;
+    public BowScript? bow;
+    public GameObject? helmet;
+    public Vector3 dirMove;
+    public bool canFire;
+    public GameObject? effectFreeze;
+    public ParticleSystem? effectSmallFire;
+    public ParticleSystem? effectDeadFire;
+    public ParticleSystem? effectHeal;
+    public GameObject? effectShield;
+    public BarRenderer? healthBar;
+    public Prefab? healthBarTemplate;
+    public GameObject? headShottxt;
+    public Prefab? headShotTxtTemplate;
+    public Prefab? damageGotTxtTemplate;
+    public Prefab? coinEffectTemplate;
+    public Transform? effectSmallFireParent;
+    public Transform? effectDeadFireParent;
+    public Routine? effectItem;
+    public Routine? animHeathBar;
+
+    /// <summary>Whether the fighter's object is gone (a health bar may outlive it for a frame).</summary>
+    public bool isDestroyedFighter => gameObject.isDestroyed;
+
+    /// <summary>The body root: the fighter's first child, which patrols and carries the health bar's position.</summary>
+    public Transform bodyRoot => transform.GetChild(0);
+
+    protected static GameController? Game => GameController.instance;
+
+    protected static SoundAndAudioManager? Sounds => SoundAndAudioManager.instance;
+
+    protected override void Awake()
+    {
+        curHp = hp;
+        if (armToLineBowUpperParent != null && armToLineBowLowerParent != null)
+            r0 = Vector2.Distance(Flat(armToLineBowUpperParent.position), Flat(armToLineBowLowerParent.position));
+        stickManAnimation = GetComponent<StickManAnimation>();
+    }
+
+    protected override void Start()
+    {
+        dirMove = Vector3.UnitY;
+        canFire = true;
+    }
+
+    /// <summary>The base frame step every subclass calls from its own: patrol, then the string follows.</summary>
+    protected void StepFighter()
+    {
+        if (!isMove || isDie || isJump)
+            return;
+        Move(Time.deltaTime * speed);
+        bow?.RenderBowString();
+    }
+
+    protected override void Update() => StepFighter();
+
+    public virtual void GetHit(float damage, string bodyPart, ParticleSystem? effectBody, ParticleSystem? effectHead, float angle)
+    {
+        var before = curHp;
+        if (bodyPart == HeadName)
+        {
+            Play(effectHead);
+            CreditHeadShot();
+            SpawnHeadShot();
+            curHp -= 2f * damage;
+            if (!isPlayer)
+            {
+                ShakeCamera.instance?.Shake(0.2f, 0.1f, angle);
+                SpawnDamageGotTxt(DamageTextStyle.Head, before - curHp);
+            }
+        }
+        else
+        {
+            Play(effectBody);
+            curHp -= damage;
+            if (!isPlayer)
+                SpawnDamageGotTxt(DamageTextStyle.Body, before - curHp);
+        }
+        KeepPlayerAliveAfterTheMatch();
+        SetHealthBar(true);
+        if (curHp <= 0f)
+        {
+            isDie = true;
+            ReleaseBow();
+            Active();
+            PlayHuman(bodyPart == HeadName ? Sounds?.headshot : Sounds?.dead);
+        }
+        else
+        {
+            PlayHuman(Sounds?.trungnguoi);
+        }
+    }
+
+    public virtual void CaculateBonus(string bodyPart) { }
+
+    public virtual void GetBomb(float damage)
+    {
+        curHp -= damage;
+        if (isBoss)
+            SpawnDamageGotTxt(DamageTextStyle.Body, damage);
+        SetHealthBar(true);
+        if (curHp <= 0f && !isDie)
+        {
+            isDie = true;
+            ReleaseBow();
+            Active();
+        }
+    }
+
+    /// <summary>Removes the dead fighter and reports the outcome; a waiting routine.</summary>
+    public abstract IEnumerator DestroyFighter();
+
+    public void Die() => StartCoroutine(DestroyFighter());
+
+    /// <summary>Moves the body root up and down between the patrol bounds.</summary>
+    public void Move(float speed)
+    {
+        var root = bodyRoot;
+        var y = root.position.Y;
+        if (y <= minXAndMinY.Y)
+            dirMove = Vector3.UnitY;
+        else if (y >= maxXAndMaxY.Y)
+            dirMove = -Vector3.UnitY;
+        root.position += dirMove * speed;
+    }
+
+    /// <summary>Turns the fighter into a ragdoll.</summary>
+    public void Active()
+    {
+        if (isFreeze)
+        {
+            isFreeze = false;
+            effectFreeze?.SetActive(false);
+        }
+        foreach (var part in bodyPart)
+            part.constraints = RigidbodyConstraints2D.None;
+        stickManAnimation?.OnShooting();
+        if (armToLineBowUpperParent != null && armToLineBowLowerParent != null)
+        {
+            var q = armToLineBowLowerParent.localRotation;
+            armToLineBowUpperParent.localRotation = new Quaternion(q.X * 0.5f, q.Y * 0.5f, q.Z * 0.5f, q.W * 0.5f);
+        }
+        Simulate(armToLineBowLowerParent);
+        Simulate(armToLineBowUpperParent);
+        Simulate(armToBowLowerParent);
+        Simulate(armToBowUpperParent);
+    }
+
+    public void ReleaseBow()
+    {
+        if (bow != null)
+            bow.StartCoroutine(bow.ReleaseBow());
+    }
+
+    protected static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
+
+    /// <summary>Which player scored against this fighter in a two-player match, by the side it stands on; 0 for none.</summary>
+    protected int ShooterBySide()
+    {
+        var x = transform.position.X;
+        var control = Game?.control ?? 0;
+        if ((x < 0f && control == 0) || (x > 0f && control == 1))
+            return 2;
+        if ((x < 0f && control == 1) || (x > 0f && control == 0))
+            return 1;
+        return 0;
+    }
+
+    protected void KeepPlayerAliveAfterTheMatch()
+    {
+        if (Manager.instance is { isEndGame: true } && isPlayer && curHp <= 0f)
+            curHp = 1f;
+    }
+
+    protected void PlayHuman(AudioClip? clip)
+    {
+        if (audioSource != null)
+            Sounds?.SetAudioHuman(audioSource, clip);
+    }
+
+    private void CreditHeadShot()
+    {
+        var game = Game;
+        if (game == null || game.modePlay != Mode.PvP)
+            return;
+        switch (ShooterBySide())
+        {
+            case 2:
+                game.headShot2++;
+                break;
+            case 1:
+                game.headShot1++;
+                break;
+            default:
+                break;
+        }
+    }
+
+    private static void Play(ParticleSystem? effect)
+    {
+        if (effect == null)
+            return;
+        effect.gameObject.SetActive(true);
+        effect.Play();
+    }
+
+    private static void Simulate(Transform? joint)
+    {
+        var body = joint?.gameObject.GetComponentInChildren<Rigidbody2D>(includeInactive: true);
+        if (body != null)
+            body.simulated = true;
+    }
+}

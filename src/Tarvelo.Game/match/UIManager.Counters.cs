@@ -1,0 +1,117 @@
+using System.Collections;
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The gold counter, the item counters and the aiming line of the battle.</summary>
+public sealed partial class UIManager
+{
+    public const int CountSteps = 10;
+
+    private static readonly WaitForSeconds CountStep = new(0.025f);
+
+    public Text? goldTxtMainPanel;
+
+    /// <summary>Where flying coins head in the world: kept over the gold counter on screen.</summary>
+    public Transform? goldTargetInGame;
+    public ParticleSystem? goldEffectMainPanel;
+    public Text? healTxtModeCampainPanel;
+    public Text? shieldTxtModeCampainPanel;
+    public GameObject? startHintFire1;
+    public GameObject? endHintFire1;
+    public LineRenderer? lineHintFire1;
+    public GameObject? startHintFire2;
+    public GameObject? endHintFire2;
+    public LineRenderer? lineHintFire2;
+
+    public void RunEffectGold(int goldAdded, bool isSound = true) => StartCoroutine(EffectCoinMoneyPanel(goldAdded, isSound));
+
+    /// <summary>Changes the coins at once and counts the label towards the new total in ten steps (or one per coin).</summary>
+    public IEnumerator EffectCoinMoneyPanel(int coinAdd, bool isSound)
+    {
+        _ = isSound;
+        var game = GameController.instance;
+        if (game == null)
+            yield break;
+        var shown = game.gold;
+        game.gold += coinAdd;
+        if (coinAdd > 0)
+        {
+            game.maxGold += coinAdd;
+            Prefs.SetInt(GamePlayVariable.maxGold, game.maxGold);
+        }
+        Prefs.SetInt(GamePlayVariable.gold, game.gold);
+        var big = Math.Abs(coinAdd) > 9;
+        var steps = big ? CountSteps : Math.Max(0, coinAdd);
+        for (var i = 1; i <= steps; i++)
+        {
+            yield return CountStep;
+            Tick();
+            shown += !big ? 1 : i < CountSteps ? coinAdd / CountSteps : coinAdd - ((CountSteps - 1) * (coinAdd / CountSteps));
+            if (goldTxtMainPanel != null)
+                goldTxtMainPanel.text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+        }
+    }
+
+    public void SetHealTxtModeCampain() => ShowCount(healTxtModeCampainPanel, GameController.instance?.heal ?? 0);
+
+    public void SetShieldTxtModeCampain() => ShowCount(shieldTxtModeCampainPanel, GameController.instance?.shield ?? 0);
+
+    /// <summary>Shows the rubber band at the start of a drag.</summary>
+    public void StartAimLine(int set, Vector3 at)
+    {
+        var (start, _, line) = AimLine(set);
+        if (start != null)
+        {
+            start.transform.position = at;
+            start.SetActive(true);
+        }
+        if (line != null)
+        {
+            line.positionCount = 2;
+            line.SetPosition(0, at);
+            line.SetPosition(1, at);
+        }
+    }
+
+    /// <summary>Stretches the rubber band to the finger.</summary>
+    public void StretchAimLine(int set, Vector3 at)
+    {
+        var (_, end, line) = AimLine(set);
+        if (end != null)
+        {
+            end.transform.position = at;
+            end.SetActive(true);
+        }
+        if (line != null)
+        {
+            line.SetPosition(1, at);
+            line.gameObject.SetActive(true);
+        }
+    }
+
+    public void HideAimLine(int set)
+    {
+        var (start, end, line) = AimLine(set);
+        start?.SetActive(false);
+        end?.SetActive(false);
+        line?.gameObject.SetActive(false);
+    }
+
+    private (GameObject? start, GameObject? end, LineRenderer? line) AimLine(int set) =>
+        set == 2 ? (startHintFire2, endHintFire2, lineHintFire2) : (startHintFire1, endHintFire1, lineHintFire1);
+
+    private void Tick()
+    {
+        var source = Manager.instance?.audioGold;
+        if (source != null)
+            SoundAndAudioManager.instance?.SetAudioOther(SoundAndAudioManager.instance.coinAdd, source);
+    }
+
+    private static void ShowCount(Text? label, int count)
+    {
+        if (label != null)
+            label.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+    }
+}
