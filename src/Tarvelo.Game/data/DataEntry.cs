@@ -39,10 +39,13 @@ internal sealed class DataEntry
             file.Problem(where, $"{prefix}{field} {message}");
     }
 
-    public void Id(int expected)
+    /// <summary>Checks a whole-number id against its position; a missing or malformed id is left to the entry's reader.</summary>
+    public bool Id(int expected)
     {
-        if (Value("id", JsonValueKind.Number, "a whole number") is { } v && (!v.TryGetInt32(out int id) || id != expected))
-            Problem("id", $"must be {expected}: ids run from 0 in order");
+        if (absent || !element.TryGetProperty("id", out var v) || v.ValueKind != JsonValueKind.Number || !v.TryGetInt32(out int id) || id == expected)
+            return true;
+        Problem("id", $"must be {expected}: ids run from 0 in order");
+        return false;
     }
 
     public string Text(string field)

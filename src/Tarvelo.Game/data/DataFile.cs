@@ -58,6 +58,8 @@ internal sealed class DataFile
             return list;
         }
 
+        // After the first id out of place every later one is too; one message says it.
+        bool idsInOrder = true;
         int index = 0;
         foreach (var element in root.EnumerateArray())
         {
@@ -66,7 +68,7 @@ internal sealed class DataFile
                 entry.Problem("entry", "must be an object");
             else
             {
-                entry.Id(index);
+                idsInOrder = idsInOrder && entry.Id(index);
                 list.Add(read(entry));
             }
 

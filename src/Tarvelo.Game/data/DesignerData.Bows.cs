@@ -22,7 +22,7 @@ public static partial class DesignerData
     {
         var bow = new BowData
         {
-            id = entry.Whole("id", Limit.AtLeast(0)),
+            id = entry.Whole("id", Limit.Any),
             name = Name(entry, names),
             tier = entry.Whole("tier", Limit.Between(1, 5)),
             damage = entry.Number("damage", Limit.Above(0)),

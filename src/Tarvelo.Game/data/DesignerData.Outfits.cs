@@ -20,7 +20,7 @@ public static partial class DesignerData
     {
         var outfit = new OutfitData
         {
-            id = entry.Whole("id", Limit.AtLeast(0)),
+            id = entry.Whole("id", Limit.Any),
             name = Name(entry, names),
             idAnim = AnimationId(entry),
             skin = entry.Colour("skin"),
