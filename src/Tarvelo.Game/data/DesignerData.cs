@@ -1,0 +1,54 @@
+namespace Tarvelo.Game;
+
+/// <summary>Everything the designers tune for combat, as loaded and checked at start-up.</summary>
+public sealed record DesignerDataSet(IReadOnlyList<BowData> bows, IReadOnlyList<OutfitData> outfits, FighterTuning fighters);
+
+/// <summary>
+/// Loads the designer files embedded in the game. A broken entry stops the game with a
+/// <see cref="DesignerDataException"/> naming the file, the entry and the field.
+/// </summary>
+public static partial class DesignerData
+{
+    public const string BowsFile = "bows.json";
+    public const string OutfitsFile = "outfits.json";
+    public const string FightersFile = "fighters.json";
+
+    public const int StoreBowCount = 30;
+    public const int MinBowCount = 35;
+    public const int MinOutfitCount = 24;
+
+    /// <summary>Longest name that fits on a store card.</summary>
+    public const int MaxNameLength = 16;
+
+    public static DesignerDataSet Load() => new(
+        LoadBows(BowsFile, Embedded(BowsFile)),
+        LoadOutfits(OutfitsFile, Embedded(OutfitsFile)),
+        LoadFighters(FightersFile, Embedded(FightersFile)));
+
+    internal static string Embedded(string file)
+    {
+        var assembly = typeof(DesignerData).Assembly;
+        using var stream = assembly.GetManifestResourceStream($"Tarvelo.Game.data.{file}")
+            ?? throw new DesignerDataException($"{file}: not built into {assembly.GetName().Name}");
+        using var reader = new StreamReader(stream);
+        return reader.ReadToEnd();
+    }
+
+    private static string Name(DataEntry entry, HashSet<string> taken)
+    {
+        string name = entry.Text("name");
+        if (name.Length > MaxNameLength)
+            entry.Problem("name", $"must be at most {MaxNameLength} characters to fit on a store card");
+        if (name.Length > 0 && !taken.Add(name))
+            entry.Problem("name", $"\"{name}\" is already used by another entry");
+        return name;
+    }
+
+    private static string AnimationId(DataEntry entry)
+    {
+        string id = entry.Text("idAnim");
+        if (!id.All(c => c is (>= 'a' and <= 'z') or (>= '0' and <= '9') or '_'))
+            entry.Problem("idAnim", "must use only lowercase letters, digits and '_'");
+        return id;
+    }
+}
