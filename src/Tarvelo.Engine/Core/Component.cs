@@ -43,6 +43,8 @@ public abstract class Component
 
     public string tag => gameObject.tag;
 
+    public bool CompareTag(string value) => gameObject.tag == value;
+
     /// <summary>The component's own switch; it runs only while this is true and its object is active in the hierarchy.</summary>
     public bool enabled
     {

@@ -1,3 +1,5 @@
+using Tarvelo.Engine;
+
 namespace Tarvelo.Game;
 
 /// <summary>
@@ -12,4 +14,10 @@ public sealed class BowTemplate
     public bool isDoubleArrowTogether;
     public bool isTrippleArrowDiscrete;
     public bool isTrippleArrowTogether;
+
+    /// <summary>Everything the designers set on the bow; null only for bows made up in tests.</summary>
+    public BowData? data;
+
+    /// <summary>Builds the bow with its BowScript, shaft, anchors and string.</summary>
+    public Prefab? prefab;
 }

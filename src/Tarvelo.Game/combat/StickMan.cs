@@ -106,7 +106,7 @@ public abstract partial class StickMan : Component
             if (!isPlayer)
             {
                 ShakeCamera.instance?.Shake(0.2f, 0.1f, angle);
-                SpawnDamageGotTxt(DamageTextStyle.Head, before - curHp);
+                SpawnDamageGotTxt(HeadHitText, before - curHp);
             }
         }
         else
@@ -114,7 +114,7 @@ public abstract partial class StickMan : Component
             Play(effectBody);
             curHp -= damage;
             if (!isPlayer)
-                SpawnDamageGotTxt(DamageTextStyle.Body, before - curHp);
+                SpawnDamageGotTxt(BodyHitText, before - curHp);
         }
         KeepPlayerAliveAfterTheMatch();
         SetHealthBar(true);
@@ -137,7 +137,7 @@ public abstract partial class StickMan : Component
     {
         curHp -= damage;
         if (isBoss)
-            SpawnDamageGotTxt(DamageTextStyle.Body, damage);
+            SpawnDamageGotTxt(BodyHitText, damage);
         SetHealthBar(true);
         if (curHp <= 0f && !isDie)
         {
