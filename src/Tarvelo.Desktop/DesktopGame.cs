@@ -33,6 +33,13 @@ internal static class DesktopGame
             using var store = SqlitePreferenceStore.Open(directory, DateTime.Now);
             return RunWindow(options, directory, store);
         }
+        catch (DesignerDataException e)
+        {
+            Log.Error(e.Message);
+            Console.Error.WriteLine("The game's data is broken and it cannot start:");
+            Console.Error.WriteLine(e.Message);
+            return 3;
+        }
         finally
         {
             Log.CloseFile();
@@ -83,7 +90,7 @@ internal static class DesktopGame
             seed = options.seed ?? Environment.TickCount,
             dataDirectory = directory,
         });
-        TarveloGame.Install(runtime);
+        TarveloGame.Install(runtime, options.practice);
 
         var frame = 0;
         while (!Raylib.WindowShouldClose())

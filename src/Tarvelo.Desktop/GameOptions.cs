@@ -19,4 +19,7 @@ internal sealed record GameOptions
     public bool fullScreen { get; init; }
 
     public bool multisampling { get; init; } = true;
+
+    /// <summary>Open on the practice range instead of the home screen.</summary>
+    public bool practice { get; init; }
 }

@@ -14,9 +14,10 @@ internal static class Program
         var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)" };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start full screen at the desktop's resolution" };
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn multisampling off (faster under software rendering)" };
+        var practice = new Option<bool>("--practice") { Description = "Open the practice range: try every bow on a target" };
 
         var root = new RootCommand("Tarvelo: a duel of stick-man archers.");
-        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa })
+        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa, practice })
             root.Options.Add(option);
         root.SetAction(result => DesktopGame.Run(new GameOptions
         {
@@ -27,6 +28,7 @@ internal static class Program
             fixedDeltaTime = result.GetValue(fixedDt),
             fullScreen = result.GetValue(fullScreen),
             multisampling = !result.GetValue(noMsaa),
+            practice = result.GetValue(practice),
         }));
 
         var prefs = new Command("prefs", "Look at or clear the saved progress");
@@ -55,7 +57,7 @@ internal static class Program
         foreach (var error in errors)
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
-        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa]");
+        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs reset --yes");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;

@@ -45,7 +45,13 @@ public sealed partial class Arrow : Component, ITriggerEnter2D
 
     public Transform tip => transform.childCount > 0 ? transform.GetChild(0) : transform;
 
-    protected override void Awake() => rigid = GetComponent<Rigidbody2D>();
+    private int restOrder;
+
+    protected override void Awake()
+    {
+        rigid = GetComponent<Rigidbody2D>();
+        restOrder = sprites.Length > 0 ? sprites[0].sortingOrder : 0;
+    }
 
     public void OnPreStart(int ID)
     {
@@ -64,7 +70,7 @@ public sealed partial class Arrow : Component, ITriggerEnter2D
         verticalSpeed = 0f;
         isReset = false;
         curTime = 0f;
-        SetSortingOrder(0);
+        SetSortingOrder(restOrder);
     }
 
     public void OnAddItem()

@@ -78,7 +78,7 @@ public abstract partial class StickMan
         var root = bodyRoot.position;
         var side = dirFire == DirectionFire.Right ? 3.5f : -3.5f;
         text.transform.position = new Vector3(root.X + side, root.Y + 3f, 0f);
-        text.GetComponent<TweenUI>()?.OnStart(1f);
+        text.GetComponentInChildren<TweenUI>()?.OnStart(1f);
         headShottxt = text;
     }
 
@@ -90,10 +90,10 @@ public abstract partial class StickMan
         text.transform.localScale = TextScale;
         var root = bodyRoot.position;
         text.transform.position = new Vector3(root.X + Random.Range(-1f, 1f), root.Y + Random.Range(-0.3f, 0.3f), 0f);
-        var label = text.RequireComponent<TextRenderer>();
+        var label = text.GetComponentInChildren<TextRenderer>()!;
         label.color = color;
         label.text = DamageText(dame);
-        text.GetComponent<TweenUI>()?.OnStart(3f);
+        text.GetComponentInChildren<TweenUI>()?.OnStart(3f);
         var vx = (float)Random.Range(4, 8);
         var body = text.GetComponent<Rigidbody2D>();
         if (body != null)

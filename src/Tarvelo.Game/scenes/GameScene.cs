@@ -7,7 +7,7 @@ namespace Tarvelo.Game;
 /// The game scene: the managers, the world backdrop with its clouds, and the interface. The sounds are synthesized
 /// on worker threads while the rest is built, so the progress bar keeps moving.
 /// </summary>
-internal sealed class GameScene : SceneDefinition
+internal sealed class GameScene(bool practice) : SceneDefinition
 {
     private static readonly float[] CloudRows = [8.2f, 4.6f];
 
@@ -21,6 +21,10 @@ internal sealed class GameScene : SceneDefinition
         var sounds = Sounds.Value;
         yield return 0.05f;
 
+        var data = DesignerData.Load();
+        var bows = BowTemplates.Create(data.bows);
+        var outfits = OutfitTemplates.Create(data.outfits);
+        CombatLayers.Configure(runtime.physics);
         var themes = BackgroundThemes.All;
         var controllerObject = new GameObject(runtime, "GameController");
         controllerObject.AddComponent<AudioSource>().loop = false;
@@ -29,9 +33,15 @@ internal sealed class GameScene : SceneDefinition
         game.bg = [.. themes.Select(t => t.bg)];
         game.cloud1 = [.. themes.Select(t => t.cloud1)];
         game.cloud2 = [.. themes.Select(t => t.cloud2)];
+        game.bows = bows;
+        game.outfitOfPlayers = outfits;
+        new GameObject(runtime, "UpgradeManager").AddComponent<UpgradeManager>();
         yield return 0.2f;
 
-        TarveloGame.MainCamera(runtime, themes[0].sky);
+        var camera = TarveloGame.MainCamera(runtime, themes[0].sky);
+        camera.AddComponent<ShakeCamera>();
+        new GameObject(runtime, "Edges").AddComponent<CreateEdge>();
+        BattleStage.Build(runtime, bows, outfits, data.fighters);
         var backdrop = new GameObject(runtime, "Background");
         var bgImg = backdrop.AddComponent<SpriteRenderer>();
         bgImg.sortingLayer = SortingLayer.Background;
@@ -45,6 +55,9 @@ internal sealed class GameScene : SceneDefinition
         ui.bgBattle = bgImg;
         ui.cloudImg1 = rows[0];
         ui.cloudImg2 = rows[1];
+        BattleStage.BuildInterface(runtime, ui, canvas.transform);
+        if (practice)
+            BattleStage.BuildPractice(runtime, canvas.transform);
         QuitPrompt.Build(canvas.transform);
         yield return 0.5f;
 

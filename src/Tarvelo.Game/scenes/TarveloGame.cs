@@ -7,10 +7,11 @@ public static class TarveloGame
 {
     public const int LoadingSceneIndex = 0;
 
-    public static void Install(GameRuntime runtime)
+    /// <summary>With <paramref name="practice"/> the game scene opens on the practice range.</summary>
+    public static void Install(GameRuntime runtime, bool practice = false)
     {
         runtime.scenes.Register(LoadingSceneIndex, new LoadingScene());
-        runtime.scenes.Register(LoadingManager.GameSceneIndex, new GameScene());
+        runtime.scenes.Register(LoadingManager.GameSceneIndex, new GameScene(practice));
         runtime.scenes.LoadScene(LoadingSceneIndex);
     }
 

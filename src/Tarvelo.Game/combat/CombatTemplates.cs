@@ -1,0 +1,98 @@
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The templates of the things a battle spawns: arrows, bows, texts, bars, coins, hint dots and effects.</summary>
+public static class CombatTemplates
+{
+    public const float TextSize = 34f;
+    public const float HeadShotSize = 40f;
+    public const float CoinMass = 0.1f;
+    public const string HeadShotWord = "HEADSHOT!";
+
+    private static readonly Prefab PlayerBar = Bar(CombatLooks.PlayerAccent);
+    private static readonly Prefab EnemyBar = Bar(CombatLooks.EnemyAccent);
+
+    public static Prefab HealthBar(bool playerSide) => playerSide ? PlayerBar : EnemyBar;
+
+    public static Prefab DamageText { get; } = new("DamageText", root =>
+    {
+        root.layer = CombatLayers.Text;
+        var body = root.AddComponent<Rigidbody2D>();
+        body.gravityScale = 4f;
+        Label(root, TextSize, Color.White);
+    });
+
+    public static Prefab HeadShotText { get; } = new("HeadShotText", root =>
+    {
+        root.AddComponent<AudioSource>();
+        var label = Label(root, HeadShotSize, CombatLooks.HeadShotColor);
+        label.text = HeadShotWord;
+    });
+
+    public static Prefab Coin { get; } = new("Coin", root =>
+    {
+        root.layer = CombatLayers.Loose;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.sprite = CombatLooks.Coin;
+        sprite.sortingLayer = SortingLayer.Foreground;
+        root.AddComponent<CircleCollider2D>().radius = 0.3f;
+        var body = root.AddComponent<Rigidbody2D>();
+        body.mass = CoinMass;
+        body.simulated = false;
+        root.AddComponent<CoinEffect>();
+    });
+
+    public static Prefab HintDot { get; } = new("HintDot", root =>
+    {
+        root.tag = BowScript.HintTag;
+        var sprite = root.AddComponent<SpriteRenderer>();
+        sprite.sprite = CombatLooks.HintDot;
+        sprite.sortingLayer = SortingLayer.Effects;
+    });
+
+    /// <summary>A particle effect made once and replayed; <paramref name="keep"/> false removes it when it has played.</summary>
+    public static Prefab Effect(string name, Action<ParticleSystem> configure, bool keep = true) => new(name, root =>
+    {
+        var particles = root.AddComponent<ParticleSystem>();
+        particles.sortingLayer = SortingLayer.Effects;
+        configure(particles);
+        if (!keep)
+            root.AddComponent<RemoveWhenPlayed>();
+    });
+
+    private static Prefab Bar(Color fill) => new("HealthBar", root =>
+    {
+        root.AddComponent<HeathBar>();
+        var bar = new GameObject("Fill", root.transform).AddComponent<BarRenderer>();
+        bar.size = new Vector2(5f, 0.6f);
+        bar.color = fill;
+        bar.sortingLayer = SortingLayer.Foreground;
+    });
+
+    private static TextRenderer Label(GameObject root, float size, Color color)
+    {
+        var label = new GameObject("Label", root.transform);
+        var text = label.AddComponent<TextRenderer>();
+        text.fontSize = size;
+        text.color = color;
+        text.sortingLayer = SortingLayer.Foreground;
+        label.AddComponent<TweenUI>().isScale = true;
+        return text;
+    }
+}
+
+/// <summary>Removes a one-off effect once its particles are gone.</summary>
+public sealed class RemoveWhenPlayed : Component
+{
+    private ParticleSystem? particles;
+
+    protected override void Awake() => particles = GetComponent<ParticleSystem>();
+
+    protected override void LateUpdate()
+    {
+        if (particles is { isPlaying: false })
+            runtime.Destroy(gameObject);
+    }
+}

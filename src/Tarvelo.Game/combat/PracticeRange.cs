@@ -1,0 +1,113 @@
+using System.Collections;
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>
+/// A range to try every bow: player 1 on one side with the equipped bow, a target on the other that stands up again
+/// after it falls. [ and ] change the bow, H and S use a heal and a shield, C swaps the sides.
+/// </summary>
+public sealed class PracticeRange : Component
+{
+    public const float GroundY = BackgroundTheme.GroundTop;
+    public const float PlayerX = 14f;
+    public const float TargetX = 13f;
+    public const float TargetReturnSeconds = 2f;
+
+    public Text? bowLabel;
+    public PlayerController? player;
+    public PracticeTarget? target;
+
+    protected override void Start()
+    {
+        var game = GameController.instance!;
+        game.stateGame = StateGame.RunningGame;
+        game.modePlay = Mode.Endless;
+        game.isPlayTutorial = 1;
+        game.isSpawnSuperHintFire = 0;
+        SpawnPlayer();
+        SpawnTarget();
+    }
+
+    protected override void Update()
+    {
+        var game = GameController.instance!;
+        if (Input.GetKeyDown(Key.LeftBracket))
+            ChangeBow(-1);
+        else if (Input.GetKeyDown(Key.RightBracket))
+            ChangeBow(1);
+        else if (Input.GetKeyDown(Key.H))
+            player?.GetHealItem(false);
+        else if (Input.GetKeyDown(Key.S))
+            player?.GetShieldItem(5f, false);
+        else if (Input.GetKeyDown(Key.C))
+        {
+            game.control = 1 - game.control;
+            SpawnPlayer();
+            SpawnTarget();
+        }
+    }
+
+    private void ChangeBow(int step)
+    {
+        var game = GameController.instance!;
+        var count = Manager.instance!.bows.Length;
+        game.currentBow = (game.currentBow + step + count) % count;
+        SpawnPlayer();
+    }
+
+    private float Side => GameController.instance!.control == 0 ? 1f : -1f;
+
+    private void SpawnPlayer()
+    {
+        var manager = Manager.instance!;
+        var game = GameController.instance!;
+        Remove(player);
+        var dressing = game.currentOutfit >= 0 && game.currentOutfit < manager.outfitOfPlayers.Length
+            ? new OufitDressing(manager.outfitOfPlayers[game.currentOutfit], true, UpgradeLevel(game.currentOutfit))
+            : null;
+        player = manager.SpawnFighter<PlayerController>(manager.playerTemplate!, new Vector2(-PlayerX * Side, GroundY), Side > 0f ? DirectionFire.Right : DirectionFire.Left, 1, game.currentBow, dressing);
+        manager.player1 = player;
+        player.bow!.OnStart();
+        player.SpawnHealthBar();
+        player.stickManAnimation?.OnStart();
+        if (bowLabel != null)
+            bowLabel.text = manager.bows[game.currentBow].name;
+    }
+
+    private void SpawnTarget()
+    {
+        var manager = Manager.instance!;
+        Remove(target);
+        target = manager.SpawnFighter<PracticeTarget>(manager.enemyTemplate!, new Vector2(TargetX * Side, GroundY), Side > 0f ? DirectionFire.Left : DirectionFire.Right, 0, 0);
+        target.bow!.OnStart(target.bow.damage);
+        target.SpawnHealthBar();
+        target.stickManAnimation?.OnStart();
+        target.removed = () => StartCoroutine(ReturnTarget());
+    }
+
+    private IEnumerator ReturnTarget()
+    {
+        target = null;
+        yield return new WaitForSeconds(TargetReturnSeconds);
+        if (target == null)
+            SpawnTarget();
+    }
+
+    private void Remove(StickMan? man)
+    {
+        if (man == null || man.gameObject.isDestroyed)
+            return;
+        man.bow?.ClearHintFire();
+        if (man.healthBar != null)
+            runtime.pool.Despawn(man.healthBar.transform.parent!.gameObject);
+        runtime.Destroy(man.gameObject);
+    }
+
+    private static int UpgradeLevel(int outfit)
+    {
+        var levels = UpgradeManager.instance?.outfitLevel;
+        return levels != null && outfit < levels.Length ? levels[outfit] : 0;
+    }
+}

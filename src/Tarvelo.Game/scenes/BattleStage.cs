@@ -1,0 +1,91 @@
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The parts of the game scene that battles play on: the match manager and its templates, the ground, the
+/// pooled objects' parent, the floating texts' layer, the aiming line and the battle's interface.</summary>
+internal static class BattleStage
+{
+    public static void Build(GameRuntime runtime, BowTemplate[] bows, OutfitOfPlayer[] outfits, FighterTuning tuning)
+    {
+        var managerObject = new GameObject(runtime, "Manager");
+        managerObject.AddComponent<AudioSource>();
+        var manager = managerObject.AddComponent<Manager>();
+        manager.audioGold = managerObject.GetComponent<AudioSource>();
+        manager.bows = bows;
+        manager.outfitOfPlayers = outfits;
+        manager.poolTF = new GameObject("Pool", managerObject.transform).transform;
+        manager.characterTF = new GameObject("Characters", managerObject.transform).transform;
+        var player = tuning.player;
+        var enemy = tuning.enemy;
+        manager.playerTemplate = FighterTemplate.Create<PlayerController>("Player", true, player.hp, player.speed, player.minXAndMinY, player.maxXAndMaxY);
+        manager.enemyTemplate = FighterTemplate.Create<PracticeTarget>("Enemy", false, enemy.hp, enemy.speed, enemy.minXAndMinY, enemy.maxXAndMaxY);
+        manager.effectBloodBody = CombatTemplates.Effect("BloodBody", CombatLooks.BloodBody);
+        manager.effectBloodHead = CombatTemplates.Effect("BloodHead", CombatLooks.BloodHead);
+        manager.effectFireArrow = CombatTemplates.Effect("FireArrow", CombatLooks.FireFlight);
+        manager.effectIceArrow = CombatTemplates.Effect("IceArrow", CombatLooks.IceFlight);
+        manager.effectExplosionArrow = CombatTemplates.Effect("Explosion", CombatLooks.Explosion, keep: false);
+        manager.effectSmallFire = CombatTemplates.Effect("SmallFire", CombatLooks.SmallFire);
+        manager.effectBigFire = CombatTemplates.Effect("BigFire", CombatLooks.BigFire);
+        manager.effectTeleport = CombatTemplates.Effect("Teleport", CombatLooks.Teleport);
+
+        var ground = new GameObject(runtime, "Ground") { tag = Arrow.GroundTag, layer = CombatLayers.Ground };
+        ground.transform.position = new Vector3(0f, BackgroundTheme.GroundTop - 5f, 0f);
+        ground.AddComponent<BoxCollider2D>().size = new Vector2(200f, 10f);
+    }
+
+    /// <summary>The world layer of health bars and texts, the rubber band, the coin counter and its landing point.</summary>
+    public static void BuildInterface(GameRuntime runtime, UIManager ui, Transform canvas)
+    {
+        ui.canvas = new GameObject(runtime, "WorldTexts").transform;
+        ui.startHintFire1 = Marker(runtime, "AimStart", 0.28f);
+        ui.endHintFire1 = Marker(runtime, "AimEnd", 0.2f);
+        var line = new GameObject(runtime, "AimLine").AddComponent<LineRenderer>();
+        line.startWidth = 0.08f;
+        line.endWidth = 0.05f;
+        line.startColor = Color.White.WithAlpha(0.75f);
+        line.endColor = Color.White.WithAlpha(0.35f);
+        line.sortingLayer = SortingLayer.Effects;
+        line.gameObject.SetActive(false);
+        ui.lineHintFire1 = line;
+
+        var coins = InterfaceKit.Element(canvas, "Gold", new Vector2(0f, 1f), new Vector2(170f, -70f), new Vector2(260f, 80f));
+        var coinIcon = InterfaceKit.Element(coins.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(60f, 60f));
+        coinIcon.AddComponent<Image>().sprite = CombatLooks.Coin;
+        var gold = InterfaceKit.Label(coins.transform, "Amount", "", InterfaceKit.ButtonTextSize, new Vector2(0f, 0.5f), new Vector2(160f, 0f), new Vector2(180f, 70f));
+        gold.alignment = TextAnchor.MiddleLeft;
+        gold.text = (GameController.instance?.gold ?? runtime.prefs.GetInt(GamePlayVariable.gold)).ToString(System.Globalization.CultureInfo.InvariantCulture);
+        ui.goldTxtMainPanel = gold;
+        var landing = new GameObject(runtime, "GoldLanding");
+        landing.AddComponent<ScreenAnchor>().target = coinIcon.GetComponent<RectTransform>();
+        var sparkle = new GameObject("Sparkle", landing.transform).AddComponent<ParticleSystem>();
+        CombatLooks.CoinSparkle(sparkle);
+        sparkle.sortingLayer = SortingLayer.Foreground;
+        ui.goldTargetInGame = landing.transform;
+        ui.goldEffectMainPanel = sparkle;
+    }
+
+    /// <summary>The practice range and its labels: the bow's name and the keys.</summary>
+    public static void BuildPractice(GameRuntime runtime, Transform canvas)
+    {
+        var range = new GameObject(runtime, "PracticeRange").AddComponent<PracticeRange>();
+        range.bowLabel = InterfaceKit.Label(canvas, "Bow", "", InterfaceKit.TitleSize * 0.6f, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 80f));
+        var keys = InterfaceKit.Label(canvas, "Keys", "[ ]  bow    H  heal    S  shield    C  switch sides", InterfaceKit.SmallSize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1400f, 50f));
+        keys.color = Color.White.WithAlpha(0.85f);
+    }
+
+    private static GameObject Marker(GameRuntime runtime, string name, float radius)
+    {
+        var marker = new GameObject(runtime, name);
+        var sprite = marker.AddComponent<SpriteRenderer>();
+        sprite.sprite = new DrawnSprite(name, (p, tint) =>
+        {
+            p.FillCircle(System.Numerics.Vector2.Zero, radius, Color.White.WithAlpha(0.35f * tint.a));
+            p.StrokeCircle(System.Numerics.Vector2.Zero, radius, 0.05f, Color.White.WithAlpha(0.9f * tint.a));
+        });
+        sprite.sortingLayer = SortingLayer.Effects;
+        marker.SetActive(false);
+        return marker;
+    }
+}
