@@ -97,11 +97,11 @@ public static class BowTemplates
         var trigger = root.AddComponent<BoxCollider2D>();
         trigger.isTrigger = true;
         trigger.size = new Vector2(CombatLooks.ArrowLength * 0.5f, 0.12f);
-        trigger.offset = new Vector2(CombatLooks.ArrowLength * 0.75f, 0f);
+        trigger.offset = new Vector2(CombatLooks.ArrowTip - (CombatLooks.ArrowLength * 0.25f), 0f);
         root.AddComponent<AudioSource>();
 
         var tip = new GameObject("Tip", root.transform);
-        tip.transform.localPosition = new Vector3(CombatLooks.ArrowLength, 0f, 0f);
+        tip.transform.localPosition = new Vector3(CombatLooks.ArrowTip, 0f, 0f);
         var trail = tip.AddComponent<TrailRenderer>();
         trail.startColor = data.arrow.fletching.WithAlpha(0.45f);
         trail.endColor = data.arrow.fletching.WithAlpha(0f);

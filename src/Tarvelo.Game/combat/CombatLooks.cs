@@ -9,10 +9,16 @@ public static class CombatLooks
     public const float Stroke = 0.22f;
     public const float ArrowLength = 2.0f;
 
+    /// <summary>An arrow's origin sits 1.25 of its lengths' units ahead of its nock, where the string pulls.</summary>
+    public const float ArrowNock = -1.25f;
+
+    public const float ArrowTip = ArrowLength + ArrowNock;
+
     public static readonly Vector2 BowTopTip = new(-0.35f, 1.45f);
     public static readonly Vector2 BowBottomTip = new(-0.35f, -1.45f);
-    public static readonly Vector2 BowRest = new(-0.35f, 0f);
-    public static readonly Vector2 BowFullDraw = new(-1.35f, 0f);
+    // Where a nocked arrow's origin sits at rest and at full draw; its nock is 1.25 behind, on the string.
+    public static readonly Vector2 BowRest = new(-0.35f - ArrowNock, 0f);
+    public static readonly Vector2 BowFullDraw = new(-1.35f - ArrowNock, 0f);
 
     public static readonly Color PlayerAccent = Color.Hex("#3FA7FF");
     public static readonly Color EnemyAccent = Color.Hex("#FF6B3D");
@@ -81,10 +87,12 @@ public static class CombatLooks
 
     public static VectorSprite Arrow(ArrowLook look) => new DrawnSprite("Arrow", (p, tint) =>
     {
-        p.StrokeLine(new Vector2(0.05f, 0f), new Vector2(ArrowLength - 0.2f, 0f), 0.07f, look.shaft.Multiply(tint));
-        p.FillTriangle(new Vector2(ArrowLength, 0f), new Vector2(ArrowLength - 0.32f, 0.12f), new Vector2(ArrowLength - 0.32f, -0.12f), look.head.Multiply(tint));
-        p.FillTriangle(new Vector2(0.35f, 0f), new Vector2(0f, 0.16f), new Vector2(0.12f, 0f), look.fletching.Multiply(tint));
-        p.FillTriangle(new Vector2(0.35f, 0f), new Vector2(0f, -0.16f), new Vector2(0.12f, 0f), look.fletching.Multiply(tint));
+        const float nock = ArrowNock;
+        const float tip = ArrowTip;
+        p.StrokeLine(new Vector2(nock + 0.05f, 0f), new Vector2(tip - 0.2f, 0f), 0.07f, look.shaft.Multiply(tint));
+        p.FillTriangle(new Vector2(tip, 0f), new Vector2(tip - 0.32f, 0.12f), new Vector2(tip - 0.32f, -0.12f), look.head.Multiply(tint));
+        p.FillTriangle(new Vector2(nock + 0.35f, 0f), new Vector2(nock, 0.16f), new Vector2(nock + 0.12f, 0f), look.fletching.Multiply(tint));
+        p.FillTriangle(new Vector2(nock + 0.35f, 0f), new Vector2(nock, -0.16f), new Vector2(nock + 0.12f, 0f), look.fletching.Multiply(tint));
     });
 
     /// <summary>An outfit piece in the frame of the body part it is worn on.</summary>

@@ -104,7 +104,8 @@ public static class FighterTemplate
         {
             var front = side == 0;
             var x = front ? HipSpread : -HipSpread;
-            var upper = Part(body.transform, front ? BodyPart_StickMan.R_LegUpper : BodyPart_StickMan.L_LegUpper, new Vector3(x, 0f, 0f), tag, CombatLooks.Limb(Leg), limbs, bodies, parts);
+            // The hips ride on the bobbing torso while the ankles stay planted, so the knees bend.
+            var upper = Part(torso.transform, front ? BodyPart_StickMan.R_LegUpper : BodyPart_StickMan.L_LegUpper, new Vector3(x, 0f, 0f), tag, CombatLooks.Limb(Leg), limbs, bodies, parts);
             Box(upper, new Vector2(0.24f, Leg), new Vector2(0f, -Leg / 2f));
             Hinge(upper, torso, Vector2.Zero, -100f, 40f);
             var lower = Part(body.transform, front ? BodyPart_StickMan.R_LegLower : BodyPart_StickMan.L_LegLower, new Vector3(x, -2f * Leg, 0f), tag, CombatLooks.Shin(Leg), limbs, bodies, parts);
