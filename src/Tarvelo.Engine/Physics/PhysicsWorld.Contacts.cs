@@ -96,9 +96,11 @@ public sealed partial class PhysicsWorld
         fixture.Body.GetTransform(out var pose);
         if (ShapeOverlap.Test(searching!.fixture!.Shape, ref searchingPose, fixture.Shape, ref pose))
         {
-            // What it overlaps at the end of the path comes after what it crossed on the way.
-            var center = ATransform.Multiply(ref other.localCenter, ref pose);
-            AddHit(other, 1f + PhysicsPose.DistanceSquared(sweepStart, center));
+            // What it overlaps at the end of the path comes after what it crossed on the way, nearest edge first,
+            // so a helmet around a head is met before the head.
+            fixture.Shape.ComputeAABB(out var bounds, ref pose, 0);
+            var nearest = new AVector2(Math.Clamp(sweepStart.X, bounds.LowerBound.X, bounds.UpperBound.X), Math.Clamp(sweepStart.Y, bounds.LowerBound.Y, bounds.UpperBound.Y));
+            AddHit(other, 1f + PhysicsPose.DistanceSquared(sweepStart, nearest));
         }
         return true;
     }

@@ -65,7 +65,7 @@ public abstract partial class StickMan
         {
             if (game.gold < ItemPrice)
                 return false;
-            UIManager.instance?.EffectCoinMoneyPanel(-ItemPrice, false);
+            UIManager.instance?.RunEffectGold(-ItemPrice, false);
         }
         else
         {

@@ -29,12 +29,15 @@ public sealed class GameFixture(int width = 1280, int height = 720, SystemLangua
 
     public ScriptedInput input => current.input;
 
+    /// <summary>Opens the game scene on the practice range.</summary>
+    public bool practice { get; set; }
+
     /// <summary>Starts the game on the loading scene, as a launch does.</summary>
     public GameRuntime Launch()
     {
         host?.Dispose();
         host = new HeadlessHost(width, height, seed, language, prefs, clock);
-        TarveloGame.Install(host.runtime);
+        TarveloGame.Install(host.runtime, practice);
         return host.runtime;
     }
 

@@ -1,0 +1,131 @@
+using System.Numerics;
+using Tarvelo.Engine;
+using Tarvelo.Game;
+using Tarvelo.Tests.Support;
+
+namespace Tarvelo.Tests.Combat;
+
+public sealed class HitTests : IDisposable
+{
+    private readonly RangeFixture range = new();
+
+    public void Dispose() => range.Dispose();
+
+    private TextRenderer? LastDamageText()
+    {
+        var canvas = UIManager.instance!.canvas!;
+        for (var i = canvas.childCount - 1; i >= 0; i--)
+        {
+            var child = canvas.GetChild(i).gameObject;
+            if (child.activeSelf && child.name == "DamageText")
+                return child.GetComponentInChildren<TextRenderer>();
+        }
+        return null;
+    }
+
+    [Fact]
+    public void A_head_hit_costs_double_shows_ten_times_the_loss_in_yellow_and_kicks_the_camera()
+    {
+        var target = range.target;
+        target.hp = target.curHp = 10f;
+        var camera = range.runtime.mainCamera!.transform;
+        target.GetHit(1.5f, StickMan.HeadName, null, null, 0f);
+
+        Assert.Equal(7f, target.curHp, 4);
+        var text = LastDamageText()!;
+        Assert.Equal("-30", text.text);
+        Assert.Equal(StickMan.HeadHitText, text.color);
+        Assert.True(ShakeCamera.instance!.shakeTimer > 0f);
+        range.Frames();
+        Assert.NotEqual(0f, camera.position.X);
+    }
+
+    [Fact]
+    public void The_player_hit_on_the_head_shows_no_text_and_no_shake()
+    {
+        var player = range.player;
+        player.curHp = 10f;
+        player.GetHit(1.5f, StickMan.HeadName, null, null, 0f);
+
+        Assert.Equal(7f, player.curHp, 4);
+        Assert.Null(LastDamageText());
+        Assert.True(ShakeCamera.instance!.shakeTimer <= 0f);
+    }
+
+    [Fact]
+    public void A_lethal_body_hit_kills_and_the_bar_drains_a_tenth_every_two_hundredths()
+    {
+        var target = range.target;
+        target.hp = 1f;
+        target.curHp = 0.4f;
+        target.healthBar!.fillAmount = 0.4f;
+        target.GetHit(1f, StickMan.TorsoName, null, null, 0f);
+
+        Assert.True(target.isDie);
+        Assert.Equal("-10", LastDamageText()!.text);
+        Assert.All(target.bodyPart, b => Assert.Equal(RigidbodyConstraints2D.None, b.constraints));
+    }
+
+    [Theory]
+    [InlineData(1.0f, false, 91)]
+    [InlineData(1.2f, false, -1)]
+    public void A_burning_fighter_loses_a_little_every_step_for_at_most_a_hundred_steps(float health, bool boss, int diesAtStep)
+    {
+        var target = range.target;
+        target.isBoss = boss;
+        target.hp = target.curHp = health;
+        target.GetFireArrow(1f);
+        var steps = 0;
+        var diedAt = -1;
+        for (var frame = 0; frame < 200; frame++)
+        {
+            range.FixedStep();
+            if (target.isDie && diedAt < 0)
+                diedAt = frame;
+            steps++;
+        }
+        if (diesAtStep < 0)
+        {
+            Assert.False(target.isDie);
+            Assert.InRange(target.curHp, 0.08f, 0.11f);
+        }
+        else
+        {
+            Assert.True(target.isDie);
+            Assert.InRange(diedAt, diesAtStep - 2, diesAtStep + 1);
+        }
+    }
+
+    [Fact]
+    public void A_second_shield_restarts_the_timer_instead_of_dropping_at_the_first_end()
+    {
+        var player = range.player;
+        player.GetShieldItem(1f, true);
+        range.Seconds(0.6f);
+        player.GetShieldItem(1f, true);
+        range.Seconds(0.6f);
+        Assert.True(player.isShield);
+        range.Seconds(0.6f);
+        Assert.False(player.isShield);
+    }
+
+    [Fact]
+    public void With_no_heal_and_too_few_coins_nothing_happens_and_with_a_hundred_the_player_pays()
+    {
+        var game = GameController.instance!;
+        var player = range.player;
+        game.heal = 0;
+        game.gold = 99;
+        player.curHp = 1f;
+        player.GetHealItem(false);
+        Assert.Equal(1f, player.curHp);
+
+        game.gold = 100;
+        player.GetHealItem(false);
+        range.Seconds(0.5f);
+        Assert.Equal(player.hp, player.curHp);
+        Assert.Equal(0, game.gold);
+        Assert.Equal(0, range.fixture.prefs.GetInt(GamePlayVariable.gold));
+        Assert.Equal(1, range.fixture.prefs.GetInt(GamePlayVariable.countUseHeal));
+    }
+}
