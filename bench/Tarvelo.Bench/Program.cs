@@ -9,6 +9,7 @@ const int Measured = 3000;
 
 Log.ConsoleLevel = LogLevel.Warning;
 Report("game_scene", GameScene());
+ReportStress();
 ReportPhysics();
 ReportPrefs();
 
@@ -20,6 +21,14 @@ static FrameStats GameScene()
     while (host.runtime.scenes.activeScene.name != "Game" && wall.Elapsed.TotalSeconds < 30)
         host.Frames();
     return FrameBench.Measure(host, WarmUp, Measured);
+}
+
+static void ReportStress()
+{
+    using var host = StressBattle.Build();
+    var stats = FrameBench.Measure(host, WarmUp, Measured, frame => StressBattle.Script(host, frame));
+    Report("stress_battle", stats);
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stress_battle_physics_library bytes_per_step={stats.physicsBytesPerStep:F1}"));
 }
 
 static void ReportPhysics()

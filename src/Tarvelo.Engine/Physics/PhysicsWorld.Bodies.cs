@@ -92,6 +92,9 @@ public sealed partial class PhysicsWorld
         for (var i = 0; i < colliders.Count; i++)
         {
             var c = colliders[i];
+            // A body out of the simulation catches up when it comes back; a shrinking coin must not rebuild every step.
+            if (c.body is { simulated: false })
+                continue;
             var owner = c.body?.transform ?? c.transform;
             if (c.shapeDirty || PhysicsPose.ShapeKey(c.transform, owner) != c.shapeKey)
                 Rebuild(c, c.body);

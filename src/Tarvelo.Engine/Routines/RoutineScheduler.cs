@@ -110,6 +110,9 @@ public sealed class RoutineScheduler
                 runtime.ReportException(e, r.owner);
                 return;
             }
+            // The step itself may have stopped the routine (its object destroyed or deactivated).
+            if (r.isDone)
+                return;
             if (!moved)
             {
                 if (!r.Pop())

@@ -98,4 +98,22 @@ public sealed class RoutineTests : IDisposable
         Assert.True(host.StartCoroutine(Body()).isDone);
         Assert.False(ran);
     }
+
+    [Fact]
+    public void A_routine_that_stops_itself_mid_step_ends_cleanly()
+    {
+        var host = game.Create("host").AddComponent<Host>();
+        var after = false;
+        IEnumerator Body()
+        {
+            yield return null;
+            host.gameObject.SetActive(false);
+            after = true;
+        }
+        var routine = host.StartCoroutine(Body());
+        game.Frames(3);
+
+        Assert.True(routine.isDone);
+        Assert.True(after);
+    }
 }
