@@ -13,16 +13,16 @@ internal sealed record BowForm(Vector2[] curve, float gripWidth, float tipWidth,
 
     public static BowForm Named(string shape) => shape switch
     {
-        "flat" => new([new(0f, 0f), new(0.02f, 0.7f), new(-0.22f, 1.2f), BowArt.TopTip], 0.2f, 0.09f, 2.5f, 2f, false),
+        "flat" => new([new(0f, 0f), new(0.02f, 0.7f), new(-0.22f, 1.2f), BowArt.TopTip], 0.24f, 0.09f, 3f, 2f, false),
         "longbow" => new([new(0f, 0f), new(0f, 0.8f), new(-0.24f, 1.32f), BowArt.TopTip], 0.13f, 0.06f, 1f, 0.94f, false),
         "recurve" => new([new(0f, 0f), new(0.02f, 0.55f), new(-0.66f, 0.95f), BowArt.TopTip], 0.16f, 0.06f, 1.2f, 0.86f, false),
         "composite" =>
-            new([new(0f, 0f), new(0.03f, 0.42f), new(-0.3f, 0.82f), new(-0.46f, 0.98f), new(-0.43f, 1.14f), new(-0.39f, 1.3f), BowArt.TopTip],
-                0.2f, 0.08f, 0.8f, 0.6f, false),
+            new([new(0f, 0f), new(0.03f, 0.42f), new(-0.3f, 0.8f), new(-0.5f, 0.92f), new(-0.45f, 1.1f), new(-0.4f, 1.28f), BowArt.TopTip],
+                0.22f, 0.09f, 0.8f, 0.56f, false),
         "horned" =>
-            new([new(0f, 0f), new(0.03f, 0.5f), new(-0.7f, 0.7f), new(-0.56f, 1.14f), new(-0.5f, 1.36f), new(-0.5f, 1.54f), BowArt.TopTip],
-                0.26f, 0.04f, 1.1f, 2f, true),
-        "crescent" => new([new(0f, 0f), new(0.02f, 0.62f), new(-0.1f, 1.12f), BowArt.TopTip], 0.3f, 0.02f, 1.8f, 2f, false),
+            new([new(0f, 0f), new(0.03f, 0.5f), new(-0.7f, 0.7f), new(-0.56f, 1.14f), new(-0.64f, 1.5f), new(-0.14f, 1.66f), BowArt.TopTip],
+                0.26f, 0.05f, 1.1f, 2f, true),
+        "crescent" => new([new(0f, 0f), new(0.06f, 0.72f), new(0.02f, 1.22f), BowArt.TopTip], 0.38f, 0.03f, 1.6f, 2f, false),
         _ => throw new ArgumentException($"Unknown bow shape: {shape}", nameof(shape)),
     };
 
@@ -39,4 +39,13 @@ internal sealed record BowForm(Vector2[] curve, float gripWidth, float tipWidth,
     }
 
     public float WidthAt(float t) => gripWidth + ((tipWidth - gripWidth) * MathF.Pow(t, taper));
+
+    /// <summary>The two ends of a line across the upper limb at <paramref name="t"/>, reaching <paramref name="extra"/> past its edges.</summary>
+    public (Vector2 a, Vector2 b) Across(float t, float extra)
+    {
+        var p = At(t);
+        var d = Vector2.Normalize(At(MathF.Min(1f, t + 0.01f)) - At(MathF.Max(0f, t - 0.01f)));
+        var n = new Vector2(d.Y, -d.X) * ((WidthAt(t) / 2f) + extra);
+        return (p + n, p - n);
+    }
 }

@@ -28,6 +28,7 @@ internal sealed class BowSprite : VectorSprite
     private readonly Vector2[] grainA;
     private readonly Vector2[] grainB;
     private readonly Vector2[] shine;
+    private readonly Vector2[] bands;
     private readonly Vector2 socket;
     private readonly Vector2 topStud;
     private readonly float gripHalf;
@@ -70,8 +71,9 @@ internal sealed class BowSprite : VectorSprite
         grainA = Offset(spine, normals, half, 0.35f);
         grainB = Offset(spine, normals, half, -0.3f);
         shine = Offset(spine, normals, half, 0.55f);
+        bands = Bands(form, look.tier);
         socket = spine[n + (n / 4)];
-        topStud = spine[n + (n / 2)];
+        topStud = spine[n + (n * 5 / 8)];
         gripHalf = (form.gripWidth / 2f) + 0.04f;
     }
 
@@ -93,6 +95,11 @@ internal sealed class BowSprite : VectorSprite
         painter.StrokePolyline(grainB, 0.02f, grain, closed: false);
         Paint(painter, Material.Trim, look.trim.Multiply(tint));
         Paint(painter, Material.Metal, metal.Multiply(tint));
+        for (var i = 0; i < bands.Length; i += 2)
+        {
+            painter.StrokeLine(bands[i], bands[i + 1], 0.11f, CombatPalette.Ink.Multiply(tint));
+            painter.StrokeLine(bands[i], bands[i + 1], 0.06f, metal.Multiply(tint));
+        }
         var bright = look.tier >= 3 ? Color.White.WithAlpha(0.75f) : CombatShapes.Lighter(look.wood, 0.35f).WithAlpha(0.6f);
         painter.StrokePolyline(shine, look.tier >= 3 ? 0.035f : 0.025f, bright.Multiply(tint), closed: false);
         if (look.tier >= 5)
@@ -161,7 +168,7 @@ internal sealed class BowSprite : VectorSprite
             case ArrowEffectKind.None when look.tier < 4:
                 break;
             default:
-                var color = look.effect == ArrowEffectKind.None ? look.trim : BowArt.EffectColor(look.effect);
+                var color = look.effect == ArrowEffectKind.None ? CombatShapes.Lighter(look.grip, 0.2f) : BowArt.EffectColor(look.effect);
                 var r = 0.11f;
                 if (look.effect != ArrowEffectKind.None)
                     painter.FillCircle(socket, 0.2f, color.WithAlpha(0.35f).Multiply(tint));
@@ -204,11 +211,29 @@ internal sealed class BowSprite : VectorSprite
             return tier >= 2 ? Material.Metal : Material.Trim;
         if (t > form.earFrom)
             return Material.Trim;
-        if (tier >= 2 && t is > 0.3f and < 0.38f)
-            return Material.Metal;
-        if (tier >= 3 && t is > 0.62f and < 0.69f)
-            return Material.Metal;
         return form.ringed && quad % 3 == 0 ? Material.Shade : Material.Wood;
+    }
+
+    /// <summary>Metal bands across both limbs: one pair from bronze on, more with each tier.</summary>
+    private static Vector2[] Bands(BowForm form, int tier)
+    {
+        ReadOnlySpan<float> at = tier switch
+        {
+            1 => [],
+            2 => [0.42f],
+            3 => [0.42f, 0.72f],
+            _ => [0.42f, 0.84f],
+        };
+        var ends = new Vector2[at.Length * 4];
+        for (var i = 0; i < at.Length; i++)
+        {
+            var (a, b) = form.Across(at[i], 0.02f);
+            ends[(i * 4) + 0] = a;
+            ends[(i * 4) + 1] = b;
+            ends[(i * 4) + 2] = new Vector2(a.X, -a.Y);
+            ends[(i * 4) + 3] = new Vector2(b.X, -b.Y);
+        }
+        return ends;
     }
 
     private static Vector2[] Normals(Vector2[] spine)
