@@ -30,7 +30,7 @@ public static class EffectArt
         ps.sprite = Flame;
         ps.startLifetime = new FloatRange(0.12f, 0.28f);
         ps.startSpeed = new FloatRange(0.2f, 0.8f);
-        ps.startSize = new FloatRange(0.22f, 0.38f);
+        ps.startSize = new FloatRange(0.3f, 0.5f);
         ps.endSizeFactor = 0.3f;
         ps.startColor = Color.Hex("#ffb23a");
         ps.endColor = Color.Hex("#d8341a").WithAlpha(0f);
@@ -79,7 +79,7 @@ public static class EffectArt
     /// <summary>Burning to death: taller and thicker flames over the whole body.</summary>
     public static void BigFire(ParticleSystem ps)
     {
-        Fire(ps, 80f, 1.3f, new FloatRange(0.45f, 0.9f));
+        Fire(ps, 90f, 1.6f, new FloatRange(0.6f, 1.1f));
         ps.looping = true;
         ps.maxParticles = 160;
         ps.startLifetime = new FloatRange(0.4f, 0.8f);
@@ -118,13 +118,13 @@ public static class EffectArt
 
     public static void ShieldHit(ParticleSystem ps)
     {
-        Burst(ps, 14);
+        Burst(ps, 16);
         ps.shape = ParticleShape.Spark;
-        ps.startLifetime = new FloatRange(0.15f, 0.35f);
+        ps.startLifetime = new FloatRange(0.2f, 0.4f);
         ps.startSpeed = new FloatRange(4f, 8f);
-        ps.startSize = new FloatRange(0.08f, 0.14f);
-        ps.startColor = Color.Hex("#ffffff");
-        ps.endColor = Color.Hex("#7fd0ff").WithAlpha(0f);
+        ps.startSize = new FloatRange(0.12f, 0.2f);
+        ps.startColor = Color.Hex("#fff6c8");
+        ps.endColor = Color.Hex("#3fa0ff").WithAlpha(0f);
         ps.gravity = new Vector2(0f, -6f);
         ps.spread = 70f;
     }

@@ -21,7 +21,7 @@ internal static class HeadPieces
     private static readonly Vector2[] Slit = [new(0.02f, 0.06f), new(0.66f, 0.06f), new(0.66f, 0.17f), new(0.02f, 0.17f)];
 
     /// <summary>A dome with a brim band, a nose guard in front and a flared guard over the nape.</summary>
-    public static void Helmet(IPainter painter, in PieceInk ink, float length)
+    public static void Helmet(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Shape(painter, NeckGuard, ink.shade);
         ink.Dome(painter, Vector2.Zero, 0.62f, -6f, 186f, ink.main);
@@ -32,7 +32,7 @@ internal static class HeadPieces
     }
 
     /// <summary>A flat-topped bucket helm with an eye slit, a reinforcing cross, breaths and a plume.</summary>
-    public static void GreatHelm(IPainter painter, in PieceInk ink, float length)
+    public static void GreatHelm(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Taper(painter, new Vector2(-0.25f, 0.72f), 0.12f, new Vector2(-0.85f, 1.02f), 0.05f, ink.accent);
         painter.FillRoundedRect(new Vector2(-0.66f - PieceInk.Rim, -0.66f - PieceInk.Rim), new Vector2(0.68f + PieceInk.Rim, 0.72f + PieceInk.Rim), 0.26f, ink.line);
@@ -47,7 +47,7 @@ internal static class HeadPieces
     }
 
     /// <summary>A band with three points on top, a ball on each and gems set in the band.</summary>
-    public static void Crown(IPainter painter, in PieceInk ink, float length)
+    public static void Crown(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         Span<Vector2> point = stackalloc Vector2[3];
         for (var x = -0.34f; x < 0.4f; x += 0.34f)
@@ -66,19 +66,19 @@ internal static class HeadPieces
     }
 
     /// <summary>A cowl with a point at the back and a drape to the shoulders; the face shows in its shadow.</summary>
-    public static void Hood(IPainter painter, in PieceInk ink, float length)
+    public static void Hood(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Shape(painter, HoodDrape, ink.shade);
         ink.Shape(painter, HoodPeak, ink.main);
         ink.Circle(painter, new Vector2(-0.04f, 0.04f), 0.72f, ink.main);
         painter.FillArc(new Vector2(-0.04f, 0.04f), 0.56f, 0.72f, 100f, 170f, ink.light);
-        painter.FillCircle(new Vector2(0.22f, -0.04f), 0.5f, ink.accent);
-        painter.FillCircle(new Vector2(0.24f, -0.05f), 0.44f, CombatShapes.Darker(ink.shade, 0.6f));
-        painter.FillCircle(new Vector2(0.38f, 0.06f), 0.07f, Eye.WithAlpha(ink.main.a * 0.9f));
+        painter.FillCircle(new Vector2(0.3f, -0.06f), 0.42f, ink.accent);
+        painter.FillCircle(new Vector2(0.33f, -0.07f), 0.36f, CombatShapes.Darker(ink.shade, 0.6f));
+        painter.FillCircle(new Vector2(0.42f, 0.04f), 0.07f, Eye.WithAlpha(ink.main.a * 0.9f));
     }
 
     /// <summary>A brimmed hat with a banded crown and a long feather sweeping back.</summary>
-    public static void Hat(IPainter painter, in PieceInk ink, float length)
+    public static void Hat(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Taper(painter, new Vector2(-0.38f, 0.6f), 0.1f, new Vector2(-1.1f, 1.12f), 0.025f, ink.accent);
         painter.StrokeLine(new Vector2(-0.42f, 0.64f), new Vector2(-1.05f, 1.1f), 0.025f, CombatShapes.Darker(ink.accent, 0.35f));
@@ -89,7 +89,7 @@ internal static class HeadPieces
     }
 
     /// <summary>A cloth cap tied at the back, the knot's tails flying behind, a stripe across the brow.</summary>
-    public static void Bandana(IPainter painter, in PieceInk ink, float length)
+    public static void Bandana(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Taper(painter, new Vector2(-0.6f, 0.12f), 0.09f, new Vector2(-1.08f, -0.1f), 0.04f, ink.main);
         ink.Taper(painter, new Vector2(-0.6f, 0.08f), 0.08f, new Vector2(-0.95f, -0.42f), 0.035f, ink.shade);
@@ -100,7 +100,7 @@ internal static class HeadPieces
     }
 
     /// <summary>A riveted cap with two horns curving up and out.</summary>
-    public static void Horns(IPainter painter, in PieceInk ink, float length)
+    public static void Horns(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         Span<Vector2> path = [new(0.32f, 0.32f), new(0.7f, 0.46f), new(0.9f, 0.76f), new(0.86f, 1.08f)];
         Span<float> radius = [0.13f, 0.1f, 0.065f, 0.02f];
@@ -128,7 +128,7 @@ internal static class HeadPieces
     }
 
     /// <summary>A tall cone bent back at the tip over a wide brim, with stars.</summary>
-    public static void WizardHat(IPainter painter, in PieceInk ink, float length)
+    public static void WizardHat(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Taper(painter, new Vector2(-0.12f, 1.3f), 0.1f, new Vector2(-0.66f, 1.52f), 0.025f, ink.main);
         ink.Shape(painter, WizardCone, ink.main);
@@ -140,7 +140,7 @@ internal static class HeadPieces
     }
 
     /// <summary>A soft cone flopping down the back to a pompom, over a thick fur trim.</summary>
-    public static void SantaHat(IPainter painter, in PieceInk ink, float length)
+    public static void SantaHat(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Shape(painter, SantaCone, ink.main);
         ink.Taper(painter, new Vector2(-0.22f, 0.98f), 0.16f, new Vector2(-0.82f, 0.56f), 0.07f, ink.main);
@@ -152,7 +152,7 @@ internal static class HeadPieces
     }
 
     /// <summary>Wound cloth piled high with a jewel and a plume at the front.</summary>
-    public static void Turban(IPainter painter, in PieceInk ink, float length)
+    public static void Turban(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Taper(painter, new Vector2(0.56f, 0.5f), 0.05f, new Vector2(0.46f, 1.12f), 0.07f, ink.accent);
         painter.FillCircle(new Vector2(-0.04f, 0.56f), 0.5f + PieceInk.Rim, ink.line);
@@ -169,7 +169,7 @@ internal static class HeadPieces
     }
 
     /// <summary>A wide shallow cone of woven straw, tied under the chin.</summary>
-    public static void StrawHat(IPainter painter, in PieceInk ink, float length)
+    public static void StrawHat(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         painter.StrokeLine(new Vector2(0.34f, 0.28f), new Vector2(0.12f, -0.5f), 0.03f, ink.accent);
         painter.StrokeLine(new Vector2(0.12f, -0.5f), new Vector2(-0.3f, 0.28f), 0.03f, ink.accent);
@@ -181,7 +181,7 @@ internal static class HeadPieces
     }
 
     /// <summary>A cloth band round the brow with a plate in front and the ends tied at the back.</summary>
-    public static void Headband(IPainter painter, in PieceInk ink, float length)
+    public static void Headband(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Taper(painter, new Vector2(-0.56f, 0.24f), 0.07f, new Vector2(-1.02f, 0.02f), 0.035f, ink.main);
         ink.Taper(painter, new Vector2(-0.56f, 0.22f), 0.06f, new Vector2(-0.9f, -0.22f), 0.03f, ink.shade);

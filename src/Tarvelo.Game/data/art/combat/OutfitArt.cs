@@ -58,12 +58,16 @@ public static class OutfitArt
             "boot" => LimbPieces.Boot,
             _ => throw new ArgumentException($"Unknown outfit piece: {kind}", nameof(kind)),
         };
-        return new OutfitSprite($"{kind} on {part}", draw, color, accent, length);
+        var outer = part is BodyPartKind.Forearm or BodyPartKind.LowerLeg;
+        return new OutfitSprite($"{kind} on {part}", draw, color, accent, length, outer);
     }
 }
 
-/// <summary>Draws one kind of piece along a part of the given length with the colours of <paramref name="ink"/>.</summary>
-internal delegate void PieceDraw(IPainter painter, in PieceInk ink, float length);
+/// <summary>
+/// Draws one kind of piece along a part of the given length; <paramref name="outer"/> marks the far segment of a limb
+/// (forearm, lower leg), where cuffs and knee guards belong.
+/// </summary>
+internal delegate void PieceDraw(IPainter painter, in PieceInk ink, float length, bool outer);
 
 /// <summary>A piece's colours with the tint applied, and the shades derived from them.</summary>
 internal readonly struct PieceInk
@@ -100,6 +104,13 @@ internal readonly struct PieceInk
         painter.FillArc(center, 0f, radius, from, to, color);
     }
 
+    /// <summary>A rimmed strip across a limb at height <paramref name="y"/>: cuffs, straps, bands.</summary>
+    public void Band(IPainter painter, float y, float halfWidth, float halfHeight, Color color)
+    {
+        painter.FillRoundedRect(new Vector2(-halfWidth - Rim, y - halfHeight - Rim), new Vector2(halfWidth + Rim, y + halfHeight + Rim), halfHeight, line);
+        painter.FillRoundedRect(new Vector2(-halfWidth, y - halfHeight), new Vector2(halfWidth, y + halfHeight), halfHeight * 0.6f, color);
+    }
+
     public void Circle(IPainter painter, Vector2 center, float radius, Color color)
     {
         painter.FillCircle(center, radius + Rim, line);
@@ -107,9 +118,9 @@ internal readonly struct PieceInk
     }
 }
 
-internal sealed class OutfitSprite(string name, PieceDraw draw, Color color, Color accent, float length) : VectorSprite(name)
+internal sealed class OutfitSprite(string name, PieceDraw draw, Color color, Color accent, float length, bool outer) : VectorSprite(name)
 {
     public override Vector2 size => new(1.4f, MathF.Max(1.4f, length));
 
-    public override void Paint(IPainter painter, Color tint) => draw(painter, new PieceInk(color, accent, tint), length);
+    public override void Paint(IPainter painter, Color tint) => draw(painter, new PieceInk(color, accent, tint), length, outer);
 }

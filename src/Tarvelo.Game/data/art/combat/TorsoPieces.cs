@@ -6,7 +6,7 @@ namespace Tarvelo.Game;
 /// <summary>Clothes and armour on the torso, from the hips (origin) up to the neck at (0, 2), chest towards +x.</summary>
 internal static class TorsoPieces
 {
-    private static readonly Vector2[] Plate = [new(-0.34f, 0.12f), new(0.38f, 0.12f), new(0.52f, 1.2f), new(0.4f, 1.86f), new(-0.32f, 1.92f), new(-0.42f, 1.3f)];
+    private static readonly Vector2[] Plate = [new(-0.26f, 0.12f), new(0.3f, 0.12f), new(0.46f, 1.2f), new(0.36f, 1.86f), new(-0.28f, 1.92f), new(-0.36f, 1.3f)];
     private static readonly Vector2[] RobeBody = [new(-0.36f, 1.96f), new(0.38f, 1.96f), new(0.74f, -1.5f), new(-0.76f, -1.5f)];
     private static readonly Vector2[] RobeFront = [new(0.2f, 1.96f), new(0.38f, 1.96f), new(0.74f, -1.5f), new(0.5f, -1.5f)];
     private static readonly Vector2[] VestBody = [new(-0.37f, 0f), new(0.42f, 0f), new(0.44f, 1.86f), new(-0.34f, 1.92f)];
@@ -18,22 +18,20 @@ internal static class TorsoPieces
     private static readonly Vector2[] SashBand = [new(-0.36f, 1.8f), new(-0.08f, 1.94f), new(0.46f, 0.34f), new(0.2f, 0.1f)];
 
     /// <summary>A cuirass bulging at the chest, ringed with plate lines, over a belt and two hanging lames.</summary>
-    public static void Breastplate(IPainter painter, in PieceInk ink, float length)
+    public static void Breastplate(IPainter painter, in PieceInk ink, float length, bool outer)
     {
-        painter.FillRoundedRect(new Vector2(-0.36f - PieceInk.Rim, -0.44f), new Vector2(0.4f + PieceInk.Rim, 0.05f), 0.08f, ink.line);
-        painter.FillRoundedRect(new Vector2(-0.36f, -0.4f), new Vector2(0.4f, 0.02f), 0.06f, ink.shade);
-        painter.StrokeLine(new Vector2(-0.32f, -0.18f), new Vector2(0.36f, -0.18f), 0.04f, ink.line);
+        ink.Band(painter, -0.3f, 0.28f, 0.1f, ink.shade);
+        ink.Band(painter, -0.1f, 0.31f, 0.1f, ink.main);
         ink.Shape(painter, Plate, ink.main);
         for (var y = 0.55f; y < 1.6f; y += 0.4f)
-            painter.StrokeLine(new Vector2(-0.36f, y), new Vector2(0.46f, y - 0.04f), 0.045f, ink.accent);
-        painter.StrokeLine(new Vector2(-0.34f, 1.3f), new Vector2(-0.26f, 0.3f), 0.1f, ink.shade);
-        ink.Taper(painter, new Vector2(0.28f, 0.5f), 0.05f, new Vector2(0.4f, 1.4f), 0.04f, ink.light);
-        ink.Taper(painter, new Vector2(-0.4f, 0.12f), 0.09f, new Vector2(0.44f, 0.12f), 0.09f, ink.accent);
-        ink.Taper(painter, new Vector2(-0.26f, 1.86f), 0.07f, new Vector2(0.36f, 1.84f), 0.07f, ink.accent);
+            painter.StrokeLine(new Vector2(-0.32f, y), new Vector2(0.4f, y - 0.04f), 0.045f, ink.accent);
+        ink.Taper(painter, new Vector2(0.22f, 0.5f), 0.05f, new Vector2(0.34f, 1.4f), 0.04f, ink.light);
+        ink.Band(painter, 0.12f, 0.34f, 0.08f, ink.accent);
+        ink.Taper(painter, new Vector2(-0.22f, 1.86f), 0.07f, new Vector2(0.3f, 1.84f), 0.07f, ink.accent);
     }
 
     /// <summary>A long robe to below the knee with a trimmed front, a hem band and a belt.</summary>
-    public static void Robe(IPainter painter, in PieceInk ink, float length)
+    public static void Robe(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Shape(painter, RobeBody, ink.main);
         painter.FillPolygon(RobeFront, ink.accent);
@@ -45,7 +43,7 @@ internal static class TorsoPieces
     }
 
     /// <summary>A sleeveless jacket with a turned lapel, a trimmed front edge and buttons.</summary>
-    public static void Vest(IPainter painter, in PieceInk ink, float length)
+    public static void Vest(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Shape(painter, VestBody, ink.main);
         painter.StrokeLine(new Vector2(-0.3f, 1.6f), new Vector2(-0.3f, 0.1f), 0.05f, ink.shade);
@@ -57,7 +55,7 @@ internal static class TorsoPieces
     }
 
     /// <summary>A cloak hanging back from the shoulders as if in a breeze, lined in the accent, with a clasp.</summary>
-    public static void Cape(IPainter painter, in PieceInk ink, float length)
+    public static void Cape(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Shape(painter, CapeBody, ink.main);
         painter.FillPolygon(CapeLining, ink.accent);
@@ -68,7 +66,7 @@ internal static class TorsoPieces
     }
 
     /// <summary>A belted shirt flaring to mid-thigh, with a V collar and a hem band.</summary>
-    public static void Tunic(IPainter painter, in PieceInk ink, float length)
+    public static void Tunic(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Shape(painter, TunicBody, ink.main);
         painter.StrokeLine(new Vector2(-0.1f, -0.05f), new Vector2(-0.3f, -0.55f), 0.04f, ink.shade);
@@ -81,7 +79,7 @@ internal static class TorsoPieces
     }
 
     /// <summary>A band across the chest from the back shoulder to the front hip, wound round the waist and knotted.</summary>
-    public static void Sash(IPainter painter, in PieceInk ink, float length)
+    public static void Sash(IPainter painter, in PieceInk ink, float length, bool outer)
     {
         ink.Taper(painter, new Vector2(-0.34f, 0.16f), 0.07f, new Vector2(-0.62f, -0.5f), 0.05f, ink.main);
         ink.Taper(painter, new Vector2(-0.3f, 0.12f), 0.06f, new Vector2(-0.42f, -0.62f), 0.045f, ink.shade);
