@@ -1,0 +1,44 @@
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>A four-pointed glint: a tall thin diamond crossed by a wide one.</summary>
+internal static class Sparkle
+{
+    public static void Paint(IPainter painter, Vector2 center, float radius, Color color)
+    {
+        Span<Vector2> ray = stackalloc Vector2[4];
+        var thin = radius * 0.28f;
+        ray[0] = center + new Vector2(0f, radius);
+        ray[1] = center + new Vector2(thin, 0f);
+        ray[2] = center + new Vector2(0f, -radius);
+        ray[3] = center + new Vector2(-thin, 0f);
+        painter.FillPolygon(ray, color);
+        ray[0] = center + new Vector2(radius, 0f);
+        ray[1] = center + new Vector2(0f, -thin);
+        ray[2] = center + new Vector2(-radius, 0f);
+        ray[3] = center + new Vector2(0f, thin);
+        painter.FillPolygon(ray, color);
+    }
+}
+
+/// <summary>A glint filling the unit box, for particles.</summary>
+internal sealed class SparkleSprite() : VectorSprite("sparkle")
+{
+    public override void Paint(IPainter painter, Color tint)
+    {
+        painter.FillCircle(Vector2.Zero, 0.16f, tint.WithAlpha(tint.a * 0.5f));
+        Sparkle.Paint(painter, Vector2.Zero, 0.5f, tint);
+    }
+}
+
+/// <summary>A flame tongue pointing up in the unit box: a round base drawn to a point.</summary>
+internal sealed class FlameSprite() : VectorSprite("flame")
+{
+    public override void Paint(IPainter painter, Color tint)
+    {
+        CombatShapes.Taper(painter, new Vector2(0f, -0.2f), 0.3f, new Vector2(0f, 0.42f), 0.02f, tint);
+        CombatShapes.Taper(painter, new Vector2(0f, -0.24f), 0.16f, new Vector2(0f, 0.1f), 0.02f, CombatShapes.Lighter(tint, 0.55f));
+    }
+}
