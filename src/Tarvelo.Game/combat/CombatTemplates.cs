@@ -11,8 +11,8 @@ public static class CombatTemplates
     public const float CoinMass = 0.1f;
     public const string HeadShotWord = "HEADSHOT!";
 
-    private static readonly Prefab PlayerBar = Bar(CombatLooks.PlayerAccent);
-    private static readonly Prefab EnemyBar = Bar(CombatLooks.EnemyAccent);
+    private static readonly Prefab PlayerBar = Bar(HealthBarLook.PlayerFill, HealthBarLook.PlayerTrack);
+    private static readonly Prefab EnemyBar = Bar(HealthBarLook.EnemyFill, HealthBarLook.EnemyTrack);
 
     public static Prefab HealthBar(bool playerSide) => playerSide ? PlayerBar : EnemyBar;
 
@@ -21,7 +21,7 @@ public static class CombatTemplates
         root.layer = CombatLayers.Text;
         var body = root.AddComponent<Rigidbody2D>();
         body.gravityScale = 4f;
-        Label(root, TextSize, Color.White);
+        Label(root, TextSize, DamageTextStyle.Body);
     });
 
     public static Prefab HeadShotText { get; } = new("HeadShotText", root =>
@@ -62,12 +62,14 @@ public static class CombatTemplates
             root.AddComponent<RemoveWhenPlayed>();
     });
 
-    private static Prefab Bar(Color fill) => new("HealthBar", root =>
+    // The bar's object is scaled by (0.5, 0.6) when it is placed, so its size is drawn that much larger.
+    private static Prefab Bar(Color fill, Color track) => new("HealthBar", root =>
     {
         root.AddComponent<HeathBar>();
         var bar = new GameObject("Fill", root.transform).AddComponent<BarRenderer>();
-        bar.size = new Vector2(5f, 0.6f);
+        bar.size = new Vector2(HealthBarLook.Width / 0.5f, HealthBarLook.Height / 0.6f);
         bar.color = fill;
+        bar.trackColor = track;
         bar.sortingLayer = SortingLayer.Foreground;
     });
 

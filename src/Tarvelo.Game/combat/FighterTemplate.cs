@@ -19,7 +19,10 @@ public static class FighterTemplate
     public const float HipSpread = 0.12f;
     public static readonly Vector3 HeadCentre = new(0f, 2.65f, 0f);
     public static readonly Vector3 BowMount = new(1.35f, 1.65f, 0f);
-    public static readonly Vector3 ShieldCentre = new(0f, 0.6f, 0f);
+    /// <summary>The feet below the hips: the shield and the ice are drawn standing on the ground.</summary>
+    public static readonly Vector3 Feet = new(0f, -HipHeight, 0f);
+
+    public static readonly Vector2 ShieldCentre = new(0f, 3.3f);
 
     /// <summary>Where a body part's own origin sits on a fresh fighter, relative to the fighter's root.</summary>
     public static Vector3 RestPosition(BodyPart_StickMan part)
@@ -76,9 +79,9 @@ public static class FighterTemplate
         var torsoSprites = new List<SpriteRenderer>();
         var bodies = new List<Rigidbody2D>();
 
-        var torso = Part(body.transform, BodyPart_StickMan.Torso, Vector3.Zero, tag, CombatLooks.Torso(TorsoLength), torsoSprites, bodies, parts);
+        var torso = Part(body.transform, BodyPart_StickMan.Torso, Vector3.Zero, tag, CombatLooks.Torso, torsoSprites, bodies, parts);
         Box(torso, new Vector2(0.5f, TorsoLength), new Vector2(0f, TorsoLength / 2f));
-        var head = Part(torso.transform, BodyPart_StickMan.Head, HeadCentre, tag, CombatLooks.Head(HeadRadius), limbs, bodies, parts);
+        var head = Part(torso.transform, BodyPart_StickMan.Head, HeadCentre, tag, CombatLooks.Head, limbs, bodies, parts);
         head.AddComponent<CircleCollider2D>().radius = HeadRadius;
         Hinge(head, torso, new Vector2(0f, -HeadRadius), -35f, 35f);
 
@@ -86,16 +89,16 @@ public static class FighterTemplate
         var bowShoulder = Joint(torso.transform, "BowArm", new Vector3(0.1f, ShoulderHeight, 0f));
         var upperJoint = Joint(bowShoulder, "BowArmUpper", Vector3.Zero);
         var lowerJoint = Joint(bowShoulder, "BowArmLower", new Vector3(Arm, 0f, 0f));
-        var bowUpper = ArmPart(upperJoint, BodyPart_StickMan.L_ArmUpper, tag, limbs, bodies, parts);
-        var bowLower = ArmPart(lowerJoint, BodyPart_StickMan.L_ArmLower, tag, limbs, bodies, parts);
+        var bowUpper = ArmPart(upperJoint, BodyPart_StickMan.L_ArmUpper, CombatLooks.UpperArm, tag, limbs, bodies, parts);
+        var bowLower = ArmPart(lowerJoint, BodyPart_StickMan.L_ArmLower, CombatLooks.Forearm, tag, limbs, bodies, parts);
         Hinge(bowUpper, torso, Vector2.Zero, -170f, 170f);
         Hinge(bowLower, bowUpper, Vector2.Zero, -10f, 150f);
 
         // The string arm: the shoulder turns the upper arm, the elbow is placed where the two segments meet.
         var stringShoulder = Joint(torso.transform, "StringArm", new Vector3(-0.1f, ShoulderHeight, 0f));
         var stringElbow = Joint(torso.transform, "StringElbow", new Vector3(-0.1f + Arm, ShoulderHeight, 0f));
-        var stringUpper = ArmPart(stringShoulder, BodyPart_StickMan.R_ArmUpper, tag, limbs, bodies, parts);
-        var stringLower = ArmPart(stringElbow, BodyPart_StickMan.R_ArmLower, tag, limbs, bodies, parts);
+        var stringUpper = ArmPart(stringShoulder, BodyPart_StickMan.R_ArmUpper, CombatLooks.UpperArm, tag, limbs, bodies, parts);
+        var stringLower = ArmPart(stringElbow, BodyPart_StickMan.R_ArmLower, CombatLooks.Forearm, tag, limbs, bodies, parts);
         Hinge(stringUpper, torso, Vector2.Zero, -170f, 170f);
         Hinge(stringLower, stringUpper, Vector2.Zero, -150f, 10f);
 
@@ -105,10 +108,10 @@ public static class FighterTemplate
             var front = side == 0;
             var x = front ? HipSpread : -HipSpread;
             // The hips ride on the bobbing torso while the ankles stay planted, so the knees bend.
-            var upper = Part(torso.transform, front ? BodyPart_StickMan.R_LegUpper : BodyPart_StickMan.L_LegUpper, new Vector3(x, 0f, 0f), tag, CombatLooks.Limb(Leg), limbs, bodies, parts);
+            var upper = Part(torso.transform, front ? BodyPart_StickMan.R_LegUpper : BodyPart_StickMan.L_LegUpper, new Vector3(x, 0f, 0f), tag, CombatLooks.Limb, limbs, bodies, parts);
             Box(upper, new Vector2(0.24f, Leg), new Vector2(0f, -Leg / 2f));
             Hinge(upper, torso, Vector2.Zero, -100f, 40f);
-            var lower = Part(body.transform, front ? BodyPart_StickMan.R_LegLower : BodyPart_StickMan.L_LegLower, new Vector3(x, -2f * Leg, 0f), tag, CombatLooks.Shin(Leg), limbs, bodies, parts);
+            var lower = Part(body.transform, front ? BodyPart_StickMan.R_LegLower : BodyPart_StickMan.L_LegLower, new Vector3(x, -2f * Leg, 0f), tag, CombatLooks.Shin, limbs, bodies, parts);
             Box(lower, new Vector2(0.22f, Leg), new Vector2(0f, Leg / 2f));
             Hinge(lower, upper, new Vector2(0f, Leg), 0f, 140f);
             var foot = Part(lower.transform, front ? BodyPart_StickMan.R_Foot : BodyPart_StickMan.L_Foot, Vector3.Zero, tag, CombatLooks.Foot, limbs, bodies, parts);
@@ -121,6 +124,7 @@ public static class FighterTemplate
         var bowMount = Joint(torso.transform, "BowMount", BowMount);
         var effects = Joint(torso.transform, "Effects", new Vector3(0f, 0.8f, 0f));
         var freeze = new GameObject("Freeze", body.transform);
+        freeze.transform.localPosition = Feet;
         freeze.AddComponent<SpriteRenderer>().sprite = CombatLooks.IceOverlay;
         freeze.GetComponent<SpriteRenderer>()!.sortingLayer = SortingLayer.Effects;
         freeze.SetActive(false);
@@ -184,7 +188,7 @@ public static class FighterTemplate
         renderer.sprite = sprite;
         renderer.sortingLayer = SortingLayer.Characters;
         renderer.sortingOrder = PartOrder(which) * 10;
-        renderer.color = Color.Black;
+        renderer.color = CombatPalette.Ink;
         sprites.Add(renderer);
         var body = part.AddComponent<Rigidbody2D>();
         body.constraints = RigidbodyConstraints2D.FreezeAll;
@@ -196,9 +200,9 @@ public static class FighterTemplate
     }
 
     /// <summary>An arm segment along +x from its joint; not simulated until the fighter falls.</summary>
-    private static GameObject ArmPart(Transform joint, BodyPart_StickMan which, string tag, List<SpriteRenderer> sprites, List<Rigidbody2D> bodies, Transform[] parts)
+    private static GameObject ArmPart(Transform joint, BodyPart_StickMan which, VectorSprite sprite, string tag, List<SpriteRenderer> sprites, List<Rigidbody2D> bodies, Transform[] parts)
     {
-        var part = Part(joint, which, Vector3.Zero, tag, CombatLooks.Arm(Arm), sprites, bodies, parts);
+        var part = Part(joint, which, Vector3.Zero, tag, sprite, sprites, bodies, parts);
         Box(part, new Vector2(Arm, 0.2f), new Vector2(Arm / 2f, 0f));
         var body = part.GetComponent<Rigidbody2D>()!;
         body.simulated = false;
@@ -232,13 +236,14 @@ public static class FighterTemplate
     private static GameObject ShieldBarrier(Transform body, bool playerSide)
     {
         var shield = new GameObject("Shield", body) { tag = Arrow.ShieldTag, layer = CombatLayers.Shield };
-        shield.transform.localPosition = ShieldCentre;
+        shield.transform.localPosition = Feet;
         var renderer = shield.AddComponent<SpriteRenderer>();
         renderer.sprite = CombatLooks.ShieldBarrier;
         renderer.color = playerSide ? CombatLooks.PlayerAccent : CombatLooks.EnemyAccent;
         renderer.sortingLayer = SortingLayer.Effects;
         var trigger = shield.AddComponent<BoxCollider2D>();
         trigger.size = new Vector2(4.2f, 7.2f);
+        trigger.offset = ShieldCentre;
         trigger.isTrigger = true;
         shield.AddComponent<Shield>();
         var sparks = new GameObject("Sparks", shield.transform);

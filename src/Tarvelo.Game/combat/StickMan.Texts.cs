@@ -7,8 +7,8 @@ namespace Tarvelo.Game;
 /// <summary>The fighter's floating health bar, its damage and headshot texts and its coin burst.</summary>
 public abstract partial class StickMan
 {
-    public static readonly Color BodyHitText = Color.White;
-    public static readonly Color HeadHitText = Color.Yellow;
+    public static readonly Color BodyHitText = DamageTextStyle.Body;
+    public static readonly Color HeadHitText = DamageTextStyle.Head;
 
     private static readonly Vector3 TextScale = new(0.05f, 0.05f, 1f);
     private static readonly WaitForSeconds BarStep = new(0.02f);
