@@ -8,13 +8,16 @@ public sealed class WindowTests : IDisposable
 
     public void Dispose() => Directory.Delete(data, recursive: true);
 
-    [Fact]
-    public void The_game_opens_its_window_and_draws_a_frame()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_game_opens_its_window_and_draws_a_frame(bool practice)
     {
         Assert.True(DesktopProcess.XvfbAvailable(), "The window test needs xvfb-run; ./test.sh installs it when run as root.");
         var shot = Path.Combine(data, "shots", "last.png");
 
-        var result = DesktopProcess.Run(["--data-dir", data, "--frames", "90", "--fixed-dt", "--no-msaa", "--seed", "3", "--screenshot", shot], underXvfb: true);
+        string[] args = ["--data-dir", data, "--frames", "90", "--fixed-dt", "--no-msaa", "--seed", "3", "--screenshot", shot];
+        var result = DesktopProcess.Run(practice ? [.. args, "--practice"] : args, underXvfb: true);
 
         Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.stderr}");
         var image = PngImage.Read(shot);
