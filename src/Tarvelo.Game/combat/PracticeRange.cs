@@ -100,8 +100,7 @@ public sealed class PracticeRange : Component
         if (man == null || man.gameObject.isDestroyed)
             return;
         man.bow?.ClearHintFire();
-        if (man.healthBar != null)
-            runtime.pool.Despawn(man.healthBar.transform.parent!.gameObject);
+        man.ReturnHealthBar();
         runtime.Destroy(man.gameObject);
     }
 

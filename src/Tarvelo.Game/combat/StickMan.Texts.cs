@@ -56,7 +56,7 @@ public abstract partial class StickMan
     }
 
     /// <summary>Returns the health bar to the pool, once.</summary>
-    protected void ReturnHealthBar()
+    public void ReturnHealthBar()
     {
         if (healthBar == null)
             return;
