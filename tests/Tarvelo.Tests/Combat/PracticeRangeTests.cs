@@ -1,0 +1,50 @@
+using Tarvelo.Engine;
+using Tarvelo.Game;
+using Tarvelo.Tests.Support;
+
+namespace Tarvelo.Tests.Combat;
+
+public sealed class PracticeRangeTests : IDisposable
+{
+    private readonly RangeFixture range = new();
+
+    public void Dispose() => range.Dispose();
+
+    [Fact]
+    public void The_bracket_keys_step_through_every_bow_and_wrap_around()
+    {
+        var bows = Manager.instance!.bows;
+        range.fixture.Press(Key.RightBracket);
+        Assert.Equal(bows[1].name, range.range.bowLabel!.text);
+        Assert.Equal(bows[1].prefab!.name, range.bow.gameObject.name);
+
+        range.fixture.Press(Key.LeftBracket);
+        range.fixture.Press(Key.LeftBracket);
+        Assert.Equal(bows[^1].name, range.range.bowLabel!.text);
+    }
+
+    [Fact]
+    public void C_swaps_the_sides_and_mirrors_the_fighters()
+    {
+        Assert.True(range.player.transform.position.X < 0f);
+        range.fixture.Press(Key.C);
+
+        Assert.Equal(1, GameController.instance!.control);
+        Assert.True(range.player.transform.position.X > 0f);
+        Assert.Equal(DirectionFire.Left, range.player.dirFire);
+        Assert.Equal(-1f, range.player.transform.localScale.X);
+        Assert.True(range.target.transform.position.X < 0f);
+    }
+
+    [Fact]
+    public void A_fallen_target_stands_up_again()
+    {
+        var first = range.target;
+        first.GetHit(100f, StickMan.TorsoName, null, null, 0f);
+        range.Seconds(5.5f);
+
+        Assert.True(first.gameObject.isDestroyed);
+        Assert.NotSame(first, range.target);
+        Assert.False(range.target.isDie);
+    }
+}
