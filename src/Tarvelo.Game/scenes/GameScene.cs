@@ -27,7 +27,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         CombatLayers.Configure(runtime.physics);
         var themes = BackgroundThemes.All;
         var controllerObject = new GameObject(runtime, "GameController");
-        controllerObject.AddComponent<AudioSource>().loop = false;
+        controllerObject.AddComponent<AudioSource>();
         var game = controllerObject.AddComponent<GameController>();
         var soundManager = controllerObject.AddComponent<SoundAndAudioManager>();
         game.bg = [.. themes.Select(t => t.bg)];
