@@ -64,6 +64,8 @@ public abstract class Collider2D : Component
 
     internal override void OnRuntimeDisable() => runtime.physics.Unregister(this);
 
+    protected sealed override void OnDestroy() => runtime.physics.Destroy(this);
+
     protected void MarkShapeDirty() => shapeDirty = true;
 
     /// <summary>

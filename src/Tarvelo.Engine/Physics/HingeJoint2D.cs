@@ -103,15 +103,21 @@ public sealed class HingeJoint2D : Component
 
     internal override void OnRuntimeDisable() => runtime.physics.Unregister(this);
 
-    internal bool Involves(Rigidbody2D rb) => rb == connectedBodyValue || rb.gameObject == gameObject;
+    protected override void OnDestroy() => Disconnect();
 
-    /// <summary>Makes the Aether joint once both bodies are in the world.</summary>
+    /// <summary>
+    /// Makes the Aether joint once both bodies run, or switches a kept one back on. A kept joint keeps its pins and
+    /// reference angle; Aether ignores it while either body is out of the simulation.
+    /// </summary>
     internal void Connect(World world, Body ground)
     {
         if (joint != null)
+        {
+            joint.Enabled = true;
             return;
-        var own = gameObject.GetComponent<Rigidbody2D>()?.body;
-        var other = connectedBodyValue != null ? connectedBodyValue.body : ground;
+        }
+        var own = gameObject.GetComponent<Rigidbody2D>()?.runningBody;
+        var other = connectedBodyValue != null ? connectedBodyValue.runningBody : ground;
         if (own == null || other == null)
             return;
         var pin = transform.TransformPoint(anchorValue);
@@ -121,10 +127,17 @@ public sealed class HingeJoint2D : Component
         joint = new RevoluteJoint(other, own, connectedPin.ToAether(), pin.ToAether(), true)
         {
             CollideConnected = enableCollisionValue,
+            Tag = this,
         };
         ApplyLimits();
         world.Add(joint);
         jointWorld = world;
+    }
+
+    internal void Pause()
+    {
+        if (joint != null)
+            joint.Enabled = false;
     }
 
     internal void Disconnect()

@@ -13,21 +13,35 @@ public sealed partial class PhysicsWorld
     internal void Register(Rigidbody2D rb)
     {
         bodies.Add(rb);
+        rb.registered = true;
+        rb.Unpark();
         pending = true;
     }
 
+    /// <summary>
+    /// Takes the body out of the simulation but keeps it, with its joints, for when it runs again (pooled objects
+    /// come back often). Colliders still running on it move to whatever body is above, or become static, at the
+    /// next build.
+    /// </summary>
     internal void Unregister(Rigidbody2D rb)
     {
         bodies.Remove(rb);
-        for (var i = 0; i < hinges.Count; i++)
-        {
-            if (hinges[i].Involves(rb))
-                hinges[i].Disconnect();
-        }
-        // Its colliders fall back to whatever body is above, or become static.
+        rb.registered = false;
+        rb.Park();
+        pending = true;
+    }
+
+    /// <summary>Removes the body, and the joints on it, for good.</summary>
+    internal void Destroy(Rigidbody2D rb)
+    {
+        if (rb.body == null)
+            return;
+        while (rb.body.JointList is { } edge)
+            ((HingeJoint2D)edge.Joint.Tag).Disconnect();
         while (rb.colliders.Count > 0)
             Unbind(rb.colliders[^1]);
-        rb.Detach(world);
+        world.Remove(rb.body);
+        rb.body = null;
         pending = true;
     }
 
@@ -39,13 +53,19 @@ public sealed partial class PhysicsWorld
         pending = true;
     }
 
+    /// <summary>Takes the fixture off its body but keeps it, so the collider can come back without building anything.</summary>
     internal void Unregister(Collider2D c)
     {
         colliders.Remove(c);
         c.registered = false;
-        Unbind(c);
+        if (c.fixture?.Body is { } holding)
+            holding.Remove(c.fixture);
+        if (c.body != null && c.body.colliders.Remove(c))
+            c.body.ApplyMass();
         ForgetPairs(c);
     }
+
+    internal void Destroy(Collider2D c) => Unbind(c);
 
     internal void Register(HingeJoint2D hinge)
     {
@@ -53,16 +73,23 @@ public sealed partial class PhysicsWorld
         pending = true;
     }
 
+    /// <summary>
+    /// A hinge whose object goes out keeps its joint for when it comes back (its own body goes out with it); one
+    /// switched off on its own lets go of the bodies.
+    /// </summary>
     internal void Unregister(HingeJoint2D hinge)
     {
         hinges.Remove(hinge);
-        hinge.Disconnect();
+        if (hinge.gameObject.activeInHierarchy)
+            hinge.Disconnect();
+        else
+            hinge.Pause();
     }
 
     /// <summary>Asks for the next step or query to rebuild what is missing.</summary>
     internal void MarkPending() => pending = true;
 
-    /// <summary>Creates bodies, fixtures and joints for components that began running since the last call.</summary>
+    /// <summary>Creates or puts back bodies, fixtures and joints for components that began running since the last call.</summary>
     private void BuildPending()
     {
         if (!pending)
@@ -79,6 +106,8 @@ public sealed partial class PhysicsWorld
             var owner = FindBody(c);
             if (c.fixture == null || owner != c.body)
                 Rebuild(c, owner);
+            else if (c.fixture.Body == null)
+                Reattach(c);
         }
         for (var i = 0; i < hinges.Count; i++)
             hinges[i].Connect(world, ground);
@@ -113,7 +142,7 @@ public sealed partial class PhysicsWorld
         for (var t = c.transform; t != null; t = t.parent)
         {
             var rb = t.gameObject.GetComponent<Rigidbody2D>();
-            if (rb != null && rb.body != null)
+            if (rb?.runningBody != null)
                 return rb;
         }
         return null;
@@ -154,11 +183,22 @@ public sealed partial class PhysicsWorld
         }
     }
 
+    /// <summary>Puts a kept fixture back on the body it was built for.</summary>
+    private static void Reattach(Collider2D c)
+    {
+        (c.body?.body ?? c.holder)!.Add(c.fixture!);
+        if (c.body != null)
+        {
+            c.body.colliders.Add(c);
+            c.body.ApplyMass();
+        }
+    }
+
     private void Unbind(Collider2D c)
     {
         if (c.fixture != null)
         {
-            c.fixture.Body.Remove(c.fixture);
+            c.fixture.Body?.Remove(c.fixture);
             c.fixture = null;
         }
         if (c.holder != null)
@@ -192,7 +232,7 @@ public sealed partial class PhysicsWorld
     {
         for (var i = 0; i < colliders.Count; i++)
         {
-            if (colliders[i].fixture is { } fixture)
+            if (colliders[i].fixture is { Body: not null } fixture)
                 Refilter(fixture);
         }
     }

@@ -7,7 +7,8 @@ namespace Tarvelo.Engine;
 /// <summary>
 /// Puts its object, and the colliders on it and below it, under physics. Game code may set the transform at any
 /// time (a teleport); after each step the transform follows the body. Angles, angular velocity and torque turn the
-/// way the transform's angle does.
+/// way the transform's angle does. Switched off or deactivated (as pooled objects are), it keeps its Aether body
+/// and joints and comes back at rest where its transform then is; only destroying it removes them.
 /// </summary>
 public sealed class Rigidbody2D : Component
 {
@@ -22,6 +23,7 @@ public sealed class Rigidbody2D : Component
     private RigidbodyConstraints2D constraintsValue;
 
     internal Body? body;
+    internal bool registered;
     internal readonly List<Collider2D> colliders = [];
     internal Vector2 syncedPosition;
     internal float syncedAngle;
@@ -52,7 +54,7 @@ public sealed class Rigidbody2D : Component
         {
             simulatedValue = value;
             if (body != null)
-                body.Enabled = value;
+                body.Enabled = inWorld;
         }
     }
 
@@ -140,7 +142,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>World position of the body's origin; setting it moves the body and its transform at once.</summary>
     public Vector2 position
     {
-        get => body?.Position.ToNumerics() ?? PhysicsPose.Position(transform);
+        get => runningBody?.Position.ToNumerics() ?? PhysicsPose.Position(transform);
         set
         {
             transform.position = new System.Numerics.Vector3(value, transform.position.Z);
@@ -151,7 +153,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>World angle in degrees; setting it turns the body and its transform at once.</summary>
     public float rotation
     {
-        get => body != null ? body.Rotation * Angles.Rad2Deg : transform.angle;
+        get => runningBody != null ? runningBody.Rotation * Angles.Rad2Deg : transform.angle;
         set
         {
             transform.angle = value;
@@ -159,7 +161,7 @@ public sealed class Rigidbody2D : Component
         }
     }
 
-    public Vector2 worldCenterOfMass => body?.WorldCenter.ToNumerics() ?? PhysicsPose.Position(transform);
+    public Vector2 worldCenterOfMass => runningBody?.WorldCenter.ToNumerics() ?? PhysicsPose.Position(transform);
 
     public void AddForce(Vector2 force, ForceMode2D mode = ForceMode2D.Force)
     {
@@ -211,11 +213,18 @@ public sealed class Rigidbody2D : Component
             body.Awake = true;
     }
 
-    public bool IsSleeping() => body != null && !body.Awake;
+    public bool IsSleeping() => runningBody is { Awake: false };
 
     internal override void OnRuntimeEnable() => runtime.physics.Register(this);
 
     internal override void OnRuntimeDisable() => runtime.physics.Unregister(this);
+
+    protected override void OnDestroy() => runtime.physics.Destroy(this);
+
+    /// <summary>The Aether body while the component runs; a parked one is kept in <see cref="body"/>.</summary>
+    internal Body? runningBody => registered ? body : null;
+
+    private bool inWorld => simulatedValue && registered;
 
     internal void Attach(World world)
     {
@@ -230,24 +239,35 @@ public sealed class Rigidbody2D : Component
         body.AngularVelocity = angularVelocityValue * Angles.Deg2Rad;
         // Fixing the rotation also stops any spin.
         body.FixedRotation = (constraintsValue & RigidbodyConstraints2D.FreezeRotation) != 0;
-        body.Enabled = simulatedValue;
+        body.Enabled = inWorld;
         frozenPosition = body.Position;
         RecordPose();
     }
 
-    /// <summary>Leaves the world, keeping the motion for when the body comes back.</summary>
-    internal void Detach(World world)
+    /// <summary>Takes the body out of the simulation, at rest, keeping it for when the component runs again.</summary>
+    internal void Park()
     {
-        if (body == null)
-            return;
-        velocityValue = velocity;
-        angularVelocityValue = angularVelocity;
-        world.Remove(body);
-        body = null;
+        velocityValue = default;
+        angularVelocityValue = 0f;
         pendingForce = default;
         pendingTorque = 0f;
         moveTarget = null;
         moveTargetAngle = null;
+        if (body == null)
+            return;
+        body.Enabled = false;
+        body.ResetDynamics();
+    }
+
+    /// <summary>Brings a kept body back where its transform now is; parked at rest, it moves only as the game sets it moving.</summary>
+    internal void Unpark()
+    {
+        if (body == null)
+            return;
+        PushPose();
+        body.Enabled = inWorld;
+        if (bodyTypeValue != RigidbodyType2D.Static)
+            body.Awake = true;
     }
 
     /// <summary>Spreads the mass over the solid colliders so inertia follows their shapes.</summary>

@@ -36,7 +36,11 @@ public sealed class CallbackSafetyTests : IDisposable
                 Assert.Equal(rest, ball.Position());
                 Assert.True(rest.Y > 0.45f);
                 break;
-            case "deactivated" or "destroyed":
+            case "deactivated":
+                Assert.Null(fixture.runtime.physics.OverlapCircle(rest, 0.1f));
+                Assert.False(body.body!.Enabled, "kept for reuse, out of the simulation");
+                break;
+            case "destroyed":
                 Assert.Null(fixture.runtime.physics.OverlapCircle(rest, 0.1f));
                 Assert.Null(body.body);
                 break;

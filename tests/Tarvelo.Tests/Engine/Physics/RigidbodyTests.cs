@@ -170,4 +170,41 @@ public sealed class RigidbodyTests : IDisposable
         var mirroredTip = new Vector2((2f * rod.transform.position.X) - tip.X, tip.Y);
         Assert.Null(fixture.runtime.physics.OverlapCircle(mirroredTip, 0.05f));
     }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void BodySwitchedOffAndOnComesBackAtRestWhereItsTransformIs(bool deactivateObject)
+    {
+        var box = fixture.Box("Box", Vector2.Zero, Vector2.One, RigidbodyType2D.Dynamic);
+        var body = box.Body();
+        body.gravityScale = 0f;
+        body.velocity = new Vector2(5f, 0f);
+        body.angularVelocity = 90f;
+        fixture.Step(5);
+
+        Switch(false);
+        fixture.Step(3);
+        box.MoveTo(new Vector2(20f, 3f));
+        box.transform.angle = 10f;
+        Switch(true);
+        fixture.Step(10);
+
+        Assert.Equal(new Vector2(20f, 3f), box.Position());
+        Assert.Equal(10f, box.transform.angle, 0.001f);
+        Assert.Equal(Vector2.Zero, body.velocity);
+        Assert.Same(box.GetComponent<Collider2D>(), fixture.runtime.physics.OverlapCircle(new Vector2(20.4f, 3f), 0.05f));
+
+        body.velocity = new Vector2(0f, 2f);
+        fixture.Step(10);
+        Assert.Equal(3.4f, box.Position().Y, 0.001f);
+
+        void Switch(bool on)
+        {
+            if (deactivateObject)
+                box.SetActive(on);
+            else
+                body.enabled = on;
+        }
+    }
 }

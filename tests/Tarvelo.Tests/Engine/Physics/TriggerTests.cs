@@ -152,4 +152,51 @@ public sealed class TriggerTests : IDisposable
         fixture.Step(60);
         Assert.Equal(0.5f, crate.Position().Y, 0.02f);
     }
+
+    private static readonly Prefab PooledArrow = new("Arrow", root =>
+    {
+        root.AddComponent<Rigidbody2D>().bodyType = RigidbodyType2D.Kinematic;
+        var box = root.AddComponent<BoxCollider2D>();
+        box.size = new Vector2(0.5f, 0.1f);
+        box.isTrigger = true;
+        root.AddComponent<ContactRecorder>();
+    });
+
+    [Fact]
+    public void PooledTriggerReportsOneEnterPerContactInEachLifeAndIsOutOfQueriesWhilePooled()
+    {
+        var target = fixture.Box("Target", new Vector2(0f, 5f), Vector2.One);
+        var wall = fixture.Box("Wall", new Vector2(3f, 5f), new Vector2(0.1f, 2f));
+        var targetHeard = target.AddComponent<ContactRecorder>();
+        var wallHeard = wall.AddComponent<ContactRecorder>();
+        var pool = fixture.runtime.pool;
+        var physics = fixture.runtime.physics;
+        var arrow = pool.Spawn(PooledArrow, null);
+        var heard = arrow.GetComponent<ContactRecorder>()!;
+
+        for (var life = 1; life <= 5; life++)
+        {
+            // Put left of the target, away from the wall where the last life ended: nothing is swept between.
+            arrow.MoveTo(new Vector2(-3f, 5f));
+            fixture.Step(2);
+            Assert.Equal(2 * (life - 1), heard.triggers.Count);
+
+            // One step across the target, into the wall.
+            arrow.MoveTo(new Vector2(3f, 5f));
+            fixture.Step(3);
+            Assert.Equal(2 * life, heard.triggers.Count);
+            Assert.Equal(life, targetHeard.triggers.Count);
+            Assert.Equal(life, wallHeard.triggers.Count);
+
+            pool.Despawn(arrow);
+            Assert.Null(physics.OverlapCircle(new Vector2(3.2f, 5f), 0.02f));
+            Assert.False(physics.Raycast(new Vector2(3.2f, 6f), -Vector2.UnitY, 2f));
+            Assert.Same(arrow, pool.Spawn(PooledArrow, null));
+        }
+
+        // Back in the wall it was in when it was returned, within the same frame: a new life, a new contact.
+        arrow.MoveTo(new Vector2(3f, 5f));
+        fixture.Step();
+        Assert.Equal(6, wallHeard.triggers.Count);
+    }
 }
