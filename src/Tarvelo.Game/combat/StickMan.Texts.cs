@@ -101,7 +101,13 @@ public abstract partial class StickMan
     }
 
     /// <summary>Health is shown ten times larger than it is stored.</summary>
-    public static string DamageText(float dame) => "-" + Mathx.RoundToInt(dame * 10f);
+    public static string DamageText(float dame)
+    {
+        var shown = Mathx.RoundToInt(dame * 10f);
+        return shown >= 0 && shown < DamageTexts.Length ? DamageTexts[shown] ??= "-" + NumberText.Of(shown) : "-" + NumberText.Of(shown);
+    }
+
+    private static readonly string?[] DamageTexts = new string?[1000];
 
     public void SpawnCoinEffect(int coinAdd)
     {

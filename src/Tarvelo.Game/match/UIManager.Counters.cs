@@ -50,7 +50,7 @@ public sealed partial class UIManager
             Tick();
             shown += !big ? 1 : i < CountSteps ? coinAdd / CountSteps : coinAdd - ((CountSteps - 1) * (coinAdd / CountSteps));
             if (goldTxtMainPanel != null)
-                goldTxtMainPanel.text = shown.ToString(System.Globalization.CultureInfo.InvariantCulture);
+                goldTxtMainPanel.text = NumberText.Of(shown);
         }
     }
 
@@ -112,6 +112,6 @@ public sealed partial class UIManager
     private static void ShowCount(Text? label, int count)
     {
         if (label != null)
-            label.text = count.ToString(System.Globalization.CultureInfo.InvariantCulture);
+            label.text = NumberText.Of(count);
     }
 }

@@ -9,6 +9,9 @@ public sealed class CoinEffect : Component
 {
     public const float ArriveDistance = 0.1f;
 
+    private static readonly WaitForSeconds Falling = new(2f);
+    private static readonly WaitForSeconds Settling = new(0.25f);
+
     public float minSpeed = 14f;
     public float maxSpeed = 20f;
     public float speed;
@@ -57,10 +60,10 @@ public sealed class CoinEffect : Component
 
     private IEnumerator Drop()
     {
-        yield return new WaitForSeconds(2f);
+        yield return Falling;
         if (rigid != null)
             rigid.simulated = false;
-        yield return new WaitForSeconds(0.25f);
+        yield return Settling;
         transform.DOScale(new Vector3(0.2f, 0.2f, 1f), 1.5f);
         isRun = true;
     }

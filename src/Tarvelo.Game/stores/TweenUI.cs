@@ -17,6 +17,9 @@ public sealed class TweenUI : Component
     public float timeTweenY = 0.3f;
     public float timeEndTween;
 
+    // One wait reused by every pop-up of this object: a wait's time is read when the routine yields it.
+    private readonly WaitForSeconds shown = new(0f);
+
     protected override void OnEnable()
     {
         if (isScale)
@@ -69,7 +72,8 @@ public sealed class TweenUI : Component
 
     private IEnumerator ReturnAfter(float seconds)
     {
-        yield return new WaitForSeconds(seconds);
+        shown.seconds = seconds;
+        yield return shown;
         transform.DOKill();
         var root = PooledRoot();
         if (root != null)
