@@ -24,7 +24,7 @@ internal static class StressBattle
             host.Frames();
         host.Frames();
         var manager = Manager.instance!;
-        var third = manager.SpawnFighter<PracticeTarget>(manager.enemyTemplate!, new Vector2(6f, PracticeRange.GroundY), DirectionFire.Left, 0, 0);
+        var third = manager.SpawnFighter<PracticeTarget>(host.runtime.FindObjectOfType<PracticeRange>()!.targetTemplate!, new Vector2(6f, PracticeRange.GroundY), DirectionFire.Left, 0, 0);
         third.bow!.OnStart(1f);
         third.SpawnHealthBar();
         third.stickManAnimation?.OnStart();

@@ -16,6 +16,7 @@ public sealed class PracticeRange : Component
     public const float TargetReturnSeconds = 2f;
 
     public Text? bowLabel;
+    public Prefab? targetTemplate;
     public PlayerController? player;
     public PracticeTarget? target;
 
@@ -80,7 +81,7 @@ public sealed class PracticeRange : Component
     {
         var manager = Manager.instance!;
         Remove(target);
-        target = manager.SpawnFighter<PracticeTarget>(manager.enemyTemplate!, new Vector2(TargetX * Side, GroundY), Side > 0f ? DirectionFire.Left : DirectionFire.Right, 0, 0);
+        target = manager.SpawnFighter<PracticeTarget>(targetTemplate!, new Vector2(TargetX * Side, GroundY), Side > 0f ? DirectionFire.Left : DirectionFire.Right, 0, 0);
         target.bow!.OnStart(target.bow.damage);
         target.SpawnHealthBar();
         target.stickManAnimation?.OnStart();

@@ -12,6 +12,8 @@ public sealed partial class UIManager
     private static readonly WaitForSeconds CountStep = new(0.025f);
 
     public Text? goldTxtMainPanel;
+    public Text? scoreTxtModeCampainPanel;
+    public Text? bestScoreTxtMainPanel;
 
     /// <summary>Where flying coins head in the world: kept over the gold counter on screen.</summary>
     public Transform? goldTargetInGame;
@@ -51,6 +53,33 @@ public sealed partial class UIManager
             shown += !big ? 1 : i < CountSteps ? coinAdd / CountSteps : coinAdd - ((CountSteps - 1) * (coinAdd / CountSteps));
             if (goldTxtMainPanel != null)
                 goldTxtMainPanel.text = NumberText.Of(shown);
+        }
+    }
+
+    public void RunEffectScoreModeCampain(int n) => StartCoroutine(EffectScoreModeCampainPanel(n));
+
+    /// <summary>Adds to the campaign score at once (and the best score) and counts the battle's score label up.</summary>
+    public IEnumerator EffectScoreModeCampainPanel(int n)
+    {
+        var game = GameController.instance;
+        if (game == null)
+            yield break;
+        var shown = game.score;
+        game.score += n;
+        Prefs.SetInt(GamePlayVariable.curScore, game.score);
+        if (game.score > game.bestScore)
+        {
+            game.bestScore = game.score;
+            Prefs.SetInt(GamePlayVariable.bestScore, game.bestScore);
+            ShowCount(bestScoreTxtMainPanel, game.bestScore);
+        }
+        var big = n > 9;
+        var steps = big ? CountSteps : Math.Max(0, n);
+        for (var i = 1; i <= steps; i++)
+        {
+            yield return CountStep;
+            shown += !big ? 1 : i < CountSteps ? n / CountSteps : n - ((CountSteps - 1) * (n / CountSteps));
+            ShowCount(scoreTxtModeCampainPanel, shown);
         }
     }
 

@@ -20,7 +20,7 @@ internal static class BattleStage
         var player = tuning.player;
         var enemy = tuning.enemy;
         manager.playerTemplate = FighterTemplate.Create<PlayerController>("Player", true, player.hp, player.speed, player.minXAndMinY, player.maxXAndMaxY);
-        manager.enemyTemplate = FighterTemplate.Create<PracticeTarget>("Enemy", false, enemy.hp, enemy.speed, enemy.minXAndMinY, enemy.maxXAndMaxY);
+        manager.enemyTemplate = FighterTemplate.Create<EnemyController>("Enemy", false, enemy.hp, enemy.speed, enemy.minXAndMinY, enemy.maxXAndMaxY);
         manager.effectBloodBody = CombatTemplates.Effect("BloodBody", CombatLooks.BloodBody);
         manager.effectBloodHead = CombatTemplates.Effect("BloodHead", CombatLooks.BloodHead);
         manager.effectFireArrow = CombatTemplates.Effect("FireArrow", CombatLooks.FireFlight);
@@ -67,9 +67,11 @@ internal static class BattleStage
     }
 
     /// <summary>The practice range and its labels: the bow's name and the keys.</summary>
-    public static void BuildPractice(GameRuntime runtime, Transform canvas)
+    public static void BuildPractice(GameRuntime runtime, Transform canvas, FighterTuning tuning)
     {
         var range = new GameObject(runtime, "PracticeRange").AddComponent<PracticeRange>();
+        var enemy = tuning.enemy;
+        range.targetTemplate = FighterTemplate.Create<PracticeTarget>("Target", false, enemy.hp, enemy.speed, enemy.minXAndMinY, enemy.maxXAndMaxY);
         range.bowLabel = InterfaceKit.Label(canvas, "Bow", "", InterfaceKit.TitleSize * 0.6f, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 80f));
         var keys = InterfaceKit.Label(canvas, "Keys", "[ ]  bow    H  heal    S  shield    C  switch sides", InterfaceKit.SmallSize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1400f, 50f));
         keys.color = Color.White.WithAlpha(0.85f);

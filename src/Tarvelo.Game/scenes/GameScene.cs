@@ -57,7 +57,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         ui.cloudImg2 = rows[1];
         BattleStage.BuildInterface(runtime, ui, canvas.transform);
         if (practice)
-            BattleStage.BuildPractice(runtime, canvas.transform);
+            BattleStage.BuildPractice(runtime, canvas.transform, data.fighters);
         QuitPrompt.Build(canvas.transform);
         yield return 0.5f;
 

@@ -1,0 +1,121 @@
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The computer's side of the bow: aiming at player 1 with a discrete ballistic solution, and drawing visibly.</summary>
+public sealed partial class BowScript
+{
+    public const int MercyLevels = 5;
+
+    /// <summary>Aims at player 1's torso; <paramref name="isShot"/> false means an exact shot.</summary>
+    public void CaculateAngleAndForceToTarget(bool isShot)
+    {
+        var player = Manager.instance?.player1;
+        if (player == null || player.gameObject.isDestroyed || stickMan?.armToBowParent == null)
+        {
+            WildShot(negate: true);
+            return;
+        }
+        var torso = player.bodyPart[1].transform.position;
+        var target = new Vector2(torso.X, torso.Y - 2f);
+        var arm = stickMan.armToBowParent.position;
+        var from = new Vector2(arm.X, arm.Y);
+        var steps = 2 * Mathx.Truncate(Vector2.Distance(target, from));
+        var level = GameController.instance?.level ?? 1;
+
+        if (level <= MercyLevels && player.curHp < player.hp)
+        {
+            target.Y += MercyOffset();
+        }
+        else if (isShot)
+        {
+            var q = Math.Clamp(0.09f * MathF.Pow(1.08f, level), 0.1f, 0.7f);
+            if (Random.Range(0f, 1f) >= q)
+            {
+                WildShot(negate: false);
+                return;
+            }
+            if (Random.Range(0, 2) == 1)
+                target.Y += Random.Range(7.5f, 9f);
+            else
+                target.X += Random.Range(5f, 7f);
+        }
+        Solve(from, target, steps);
+    }
+
+    /// <summary>Shows the bow drawn along a direction with a force, as the computer's turning and drawing go.</summary>
+    public void EnemyContinueBowDraw(Vector3 direction, bool isAuto, float force)
+    {
+        var draw = direction * force;
+        var length = draw.Length();
+        if (currentArrow != null)
+        {
+            currentArrow.transform.position = GetArrowPositionForDraw(force > 0f ? draw * FullDraw : Vector3.Zero);
+            currentArrow.SetActive(true);
+        }
+        if (force > 0f)
+        {
+            if (countKeoCung == 0 && stickMan?.audioSource != null)
+                SoundAndAudioManager.instance?.SetAudioHuman(stickMan.audioSource, SoundAndAudioManager.instance.keoCung);
+            countKeoCung++;
+            if (MaxDrawAnchor != null && MinDrawAnchor != null)
+                diffToLineBow = (MaxDrawAnchor.position - MinDrawAnchor.position) * MathF.Min(length, 1f);
+        }
+        else
+        {
+            diffToLineBow = Vector3.Zero;
+        }
+        var a = AimAngle(direction, isAuto);
+        PoseShaft(a);
+        if (stickMan?.headParent != null)
+            stickMan.headParent.localAngle = -Math.Clamp(a, -HeadTilt, HeadTilt) * Angles.Rad2Deg;
+        if (currentArrow != null && stickMan != null)
+            currentArrow.transform.angle = a * transform.localScale.X * stickMan.transform.localScale.X * Angles.Rad2Deg;
+        PointBowArm();
+        CaculateArmToLineBow();
+        RenderBowString();
+    }
+
+    /// <summary>The launch that carries an arrow from the arm to the target in so many physics steps of its own flight.</summary>
+    private void Solve(Vector2 from, Vector2 target, int steps)
+    {
+        var dt = Time.fixedDeltaTime;
+        var n = Math.Max(1, steps);
+        var vx = (target.X - from.X) / (dt * n);
+        var vy = (target.Y - from.Y + (arrowGravity * (n - 1) * n * dt * dt * 0.5f)) / (dt * n);
+        var theta = MathF.Atan2(vy, vx);
+        var force = vx / ratioPerForce * MathF.Cos(theta);
+        if (GameController.instance?.control == 0)
+            theta = GamePlayProcess.CaculateAngle(theta);
+        angleAutoFire = -theta;
+        forceAutoFire = MathF.Abs(force);
+    }
+
+    private void WildShot(bool negate)
+    {
+        var a = Random.Range(-55f, 30f) / Angles.Rad2Deg;
+        var f = Random.Range(2f, 5f);
+        angleAutoFire = a;
+        if (negate)
+        {
+            if (Random.Range(0, 2) == 0)
+                f = -f;
+            forceAutoFire = f * MathF.Cos(a);
+        }
+        else
+        {
+            forceAutoFire = MathF.Abs(f * MathF.Cos(a));
+        }
+    }
+
+    /// <summary>How far off a merciful shot lands, by the bow's arrow count.</summary>
+    private float MercyOffset()
+    {
+        var triple = isTrippleArrowTogether || isTrippleArrowDiscrete;
+        var doubled = isDoubleArrowTogether || isDoubleArrowDiscrete;
+        if (Random.Range(0, 2) == 1)
+            return -(triple ? 2.5f * Random.Range(6.5f, 8f) : doubled ? 2f * Random.Range(6f, 8.5f) : Random.Range(5f, 8.5f));
+        return triple ? 3f * Random.Range(7f, 8.5f) : doubled ? 2f * Random.Range(6f, 8.5f) : 1.5f * Random.Range(5f, 8.5f);
+    }
+}
