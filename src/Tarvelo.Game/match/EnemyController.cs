@@ -190,6 +190,16 @@ public sealed class EnemyController : StickMan
         if (Game?.isPlayTutorial == 1)
             Prefs.SetInt(GamePlayVariable.enemyCount, Prefs.GetInt(GamePlayVariable.enemyCount) + 1);
         yield return new WaitForSeconds(1f);
+        var manager = Manager.instance;
+        if (manager is { isSpawnBoss: false })
+        {
+            var (row, at) = PlaceOfTheLiving(manager);
+            var game = Game!;
+            if (manager.expEnough <= game.exp)
+                manager.isSpawnBoss = true;
+            else
+                manager.RespawnStickManEnemy(row, at, isMove);
+        }
         StartCoroutine(DestroyEnemy());
     }
 
@@ -197,6 +207,24 @@ public sealed class EnemyController : StickMan
     {
         yield return new WaitForSeconds(RemoveSeconds);
         runtime.Destroy(gameObject);
+    }
+
+    /// <summary>Where the first living enemy stands, or the last one looked at when none lives.</summary>
+    private static (int row, Vector2 at) PlaceOfTheLiving(Manager manager)
+    {
+        var place = (0, Vector2.Zero);
+        var fighters = manager.characterTF!;
+        for (var i = 0; i < fighters.childCount; i++)
+        {
+            var enemy = fighters.GetChild(i).gameObject.GetComponent<EnemyController>();
+            if (enemy == null || enemy.gameObject.isDestroyed)
+                continue;
+            var p = enemy.transform.position;
+            place = (enemy.idPostion, new Vector2(p.X, p.Y));
+            if (!enemy.isDie)
+                break;
+        }
+        return place;
     }
 
     /// <summary>From level 31 an enemy may raise a short shield as it shoots; never before.</summary>

@@ -21,6 +21,10 @@ internal static class BattleStage
         var enemy = tuning.enemy;
         manager.playerTemplate = FighterTemplate.Create<PlayerController>("Player", true, player.hp, player.speed, player.minXAndMinY, player.maxXAndMaxY);
         manager.enemyTemplate = FighterTemplate.Create<EnemyController>("Enemy", false, enemy.hp, enemy.speed, enemy.minXAndMinY, enemy.maxXAndMaxY);
+        manager.postionEnemys = [.. enemy.rows.Select(r => new PostionEnemy(r.minXAndY, r.maxXAndY))];
+        manager.enemyBounds = new Vector2(enemy.minXAndMinY.X, enemy.maxXAndMaxY.X);
+        manager.playerBounds = (player.minXAndMinY, player.maxXAndMaxY);
+        manager.playerStart = new Vector2((player.minXAndMinY.X + player.maxXAndMaxY.X) / 2f, player.minXAndMinY.Y);
         manager.effectBloodBody = CombatTemplates.Effect("BloodBody", CombatLooks.BloodBody);
         manager.effectBloodHead = CombatTemplates.Effect("BloodHead", CombatLooks.BloodHead);
         manager.effectFireArrow = CombatTemplates.Effect("FireArrow", CombatLooks.FireFlight);
@@ -29,6 +33,8 @@ internal static class BattleStage
         manager.effectSmallFire = CombatTemplates.Effect("SmallFire", CombatLooks.SmallFire);
         manager.effectBigFire = CombatTemplates.Effect("BigFire", CombatLooks.BigFire);
         manager.effectTeleport = CombatTemplates.Effect("Teleport", CombatLooks.Teleport);
+
+        manager.barrier = Barrier(runtime);
 
         var ground = new GameObject(runtime, "Ground") { tag = Arrow.GroundTag, layer = CombatLayers.Ground };
         ground.transform.position = new Vector3(0f, BackgroundTheme.GroundTop - 5f, 0f);
@@ -75,6 +81,20 @@ internal static class BattleStage
         range.bowLabel = InterfaceKit.Label(canvas, "Bow", "", InterfaceKit.TitleSize * 0.6f, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 80f));
         var keys = InterfaceKit.Label(canvas, "Keys", "[ ]  bow    H  heal    S  shield    C  switch sides", InterfaceKit.SmallSize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1400f, 50f));
         keys.color = Color.White.WithAlpha(0.85f);
+    }
+
+    /// <summary>A wooden post between the sides that arrows stick in; hidden until a level draws it.</summary>
+    private static BarrierController Barrier(GameRuntime runtime)
+    {
+        var obj = new GameObject(runtime, "Barrier") { tag = Arrow.GroundTag, layer = CombatLayers.Ground };
+        obj.transform.position = new Vector3(0f, 0f, 0f);
+        obj.AddComponent<BoxCollider2D>().size = new Vector2(0.6f, 3.2f);
+        var sprite = obj.AddComponent<SpriteRenderer>();
+        sprite.sprite = new PlacedSprite(CombatLooks.Platform, 90f, new Vector2(0f, 0f));
+        sprite.sortingLayer = SortingLayer.Characters;
+        var barrier = obj.AddComponent<BarrierController>();
+        obj.SetActive(false);
+        return barrier;
     }
 
     private static GameObject Marker(GameRuntime runtime, string name, float radius)
