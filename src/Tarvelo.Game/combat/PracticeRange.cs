@@ -65,10 +65,7 @@ public sealed class PracticeRange : Component
         var manager = Manager.instance!;
         var game = GameController.instance!;
         Remove(player);
-        var dressing = game.currentOutfit >= 0 && game.currentOutfit < manager.outfitOfPlayers.Length
-            ? new OufitDressing(manager.outfitOfPlayers[game.currentOutfit], true, UpgradeLevel(game.currentOutfit))
-            : null;
-        player = manager.SpawnFighter<PlayerController>(manager.playerTemplate!, new Vector2(-PlayerX * Side, GroundY), Side > 0f ? DirectionFire.Right : DirectionFire.Left, 1, game.currentBow, dressing);
+        player = manager.SpawnFighter<PlayerController>(manager.playerTemplate!, new Vector2(-PlayerX * Side, GroundY), Side > 0f ? DirectionFire.Right : DirectionFire.Left, 1, game.currentBow, manager.PlayerDressing());
         manager.player1 = player;
         player.bow!.OnStart();
         player.SpawnHealthBar();
@@ -103,11 +100,5 @@ public sealed class PracticeRange : Component
         man.bow?.ClearHintFire();
         man.ReturnHealthBar();
         runtime.Destroy(man.gameObject);
-    }
-
-    private static int UpgradeLevel(int outfit)
-    {
-        var levels = UpgradeManager.instance?.outfitLevel;
-        return levels != null && outfit < levels.Length ? levels[outfit] : 0;
     }
 }

@@ -128,9 +128,7 @@ public sealed partial class Manager
         var facesRight = isPlayer1 != right;
         if (!facesRight)
             at.X = -at.X;
-        var dressing = isPlayer1 && campaign && game.currentOutfit >= 0 && game.currentOutfit < outfitOfPlayers.Length
-            ? new OufitDressing(outfitOfPlayers[game.currentOutfit], true, OutfitLevel(game.currentOutfit))
-            : null;
+        var dressing = isPlayer1 && campaign ? PlayerDressing() : null;
         var bowId = isPlayer1 && campaign ? game.currentBow : 0;
         var man = SpawnFighter<PlayerController>(playerTemplate!, at, facesRight ? DirectionFire.Right : DirectionFire.Left, isPlayer1 ? 1 : 2, bowId, dressing);
         man.isPlayer = true;
@@ -182,9 +180,13 @@ public sealed partial class Manager
             man.transform.GetChild(0).gameObject.GetComponent<SpriteRenderer>()!.enabled = true;
     }
 
-    private static int OutfitLevel(int outfit)
+    /// <summary>The outfit the player has chosen, with its health and upgrades; null for none.</summary>
+    public OufitDressing? PlayerDressing()
     {
+        var outfit = GameController.instance!.currentOutfit;
+        if (outfit < 0 || outfit >= outfitOfPlayers.Length)
+            return null;
         var levels = UpgradeManager.instance?.outfitLevel;
-        return levels != null && outfit < levels.Length ? levels[outfit] : 0;
+        return new OufitDressing(outfitOfPlayers[outfit], true, levels != null && outfit < levels.Length ? levels[outfit] : 0);
     }
 }
