@@ -49,7 +49,7 @@ public sealed class AdStage : Component
         if (strip == null || strip.activeSelf == visible)
             return;
         if (visible)
-            strip.GetComponentInChildren<Text>()!.text = "Tarvelo: " + NextAdvert().title;
+            strip.GetComponentInChildren<Text>(includeInactive: true)!.text = "Tarvelo: " + NextAdvert().title;
         strip.SetActive(visible);
     }
 

@@ -65,7 +65,7 @@ internal static class AdStageViews
         player.secondsLeft = InterfaceKit.Label(track.transform, "SecondsLeft", "", InterfaceKit.TitleSize, InterfaceKit.Center, Vector2.Zero, new Vector2(200f, 120f));
         player.status = InterfaceKit.Label(screen, "Status", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, -260f), new Vector2(1200f, 80f));
         var close = InterfaceKit.Button(screen, "Close", "Skip", InterfaceKit.Neutral, new Vector2(1f, 1f), new Vector2(-150f, -90f), new Vector2(220f, 100f), player.PressedCloseVideo);
-        player.closeLabel = close.GetComponentInChildren<Text>()!;
+        player.closeLabel = close.GetComponentInChildren<Text>(includeInactive: true)!;
         return player;
     }
 
