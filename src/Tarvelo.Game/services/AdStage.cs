@@ -25,12 +25,11 @@ public sealed class AdStage : Component
     public Text? houseAdBody;
     public VideoPlayback? videoPlayer;
 
-    /// <summary>A stage with the networks set up from "ads.json" in the data directory; it survives scene changes.</summary>
+    /// <summary>A stage with the networks set up from "ads.json" in the data directory.</summary>
     public static AdStage Create(GameRuntime runtime)
     {
         var settings = AdsSettings.Load(runtime.dataDirectory);
         var canvas = InterfaceKit.Canvas(runtime, "AdStage", SortingOrder);
-        runtime.DontDestroyOnLoad(canvas);
         var stage = canvas.AddComponent<AdStage>();
         stage.firstNetwork = new AdNetwork(stage, settings.firstNetwork ?? new AdNetworkSettings());
         stage.secondNetwork = new VideoPlacements(stage, settings.secondNetwork ?? new AdNetworkSettings());

@@ -61,7 +61,7 @@ internal static class AdStageViews
         track.fillMethod = FillMethod.Radial360;
         player.ring = Ring(track.transform, "Progress", new Vector2(300f, 300f), InterfaceKit.Video);
         player.ring.fillMethod = FillMethod.Radial360;
-        Ring(track.transform, "Hole", new Vector2(230f, 230f), Curtain);
+        Ring(track.transform, "Hole", new Vector2(230f, 230f), Curtain.WithAlpha(1f));
         player.secondsLeft = InterfaceKit.Label(track.transform, "SecondsLeft", "", InterfaceKit.TitleSize, InterfaceKit.Center, Vector2.Zero, new Vector2(200f, 120f));
         player.status = InterfaceKit.Label(screen, "Status", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, -260f), new Vector2(1200f, 80f));
         var close = InterfaceKit.Button(screen, "Close", "Skip", InterfaceKit.Neutral, new Vector2(1f, 1f), new Vector2(-150f, -90f), new Vector2(220f, 100f), player.PressedCloseVideo);

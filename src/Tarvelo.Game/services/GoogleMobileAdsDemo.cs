@@ -51,7 +51,7 @@ public sealed partial class GoogleMobileAdsDemo : Component
 
     private VideoPlacements secondNetwork => adStage.secondNetwork;
 
-    /// <summary>The ad layer on its ad stage, which survives scene changes with it.</summary>
+    /// <summary>The ad layer on its ad stage, which survives scene changes with it (from Awake, once its scene is live).</summary>
     public static GoogleMobileAdsDemo Create(GameRuntime runtime) =>
         AdStage.Create(runtime).AddComponent<GoogleMobileAdsDemo>();
 

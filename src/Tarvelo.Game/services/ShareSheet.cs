@@ -23,7 +23,6 @@ public sealed class ShareSheet : Component
     public static ShareSheet Create(GameRuntime runtime)
     {
         var canvas = InterfaceKit.Canvas(runtime, "ShareSheet", SortingOrder);
-        runtime.DontDestroyOnLoad(canvas);
         var sheet = canvas.AddComponent<ShareSheet>();
         var backdrop = InterfaceKit.Backdrop(canvas.transform, "Backdrop");
         var box = InterfaceKit.Panel(backdrop.transform, "Panel", new Vector2(1300f, 620f)).transform;
@@ -37,7 +36,12 @@ public sealed class ShareSheet : Component
         return sheet;
     }
 
-    protected override void Awake() => instance ??= this;
+    // Kept across scenes from Awake: an object moved while its scene is still being built would never wake.
+    protected override void Awake()
+    {
+        instance ??= this;
+        runtime.DontDestroyOnLoad(gameObject);
+    }
 
     protected override void OnDestroy()
     {

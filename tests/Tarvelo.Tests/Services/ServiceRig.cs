@@ -33,8 +33,8 @@ public sealed class ServiceRig : IDisposable
         });
         PlatformOpener.current = opener;
         Log.Written += Record;
-        new GameObject(runtime, "GameController").AddComponent<GameController>();
-        PlatformServices.Build(runtime);
+        runtime.scenes.Register(0, new ServicesScene());
+        runtime.scenes.LoadScene(0);
         Frames();
     }
 
@@ -128,6 +128,19 @@ public sealed class ServiceRig : IDisposable
     private static string Json(bool value) => value ? "true" : "false";
 
     private void Record(LogLevel level, string message) => logged.Add($"{level}: {message}");
+}
+
+/// <summary>The services built inside a scene load, as the game scene builds them.</summary>
+internal sealed class ServicesScene : SceneDefinition
+{
+    public override string name => "Services";
+
+    public override IEnumerable<float> Build(GameRuntime runtime)
+    {
+        new GameObject(runtime, "GameController").AddComponent<GameController>();
+        PlatformServices.Build(runtime);
+        yield return 1f;
+    }
 }
 
 public sealed class RecordingOpener : IUrlOpener
