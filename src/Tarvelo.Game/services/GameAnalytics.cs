@@ -5,10 +5,7 @@ using Tarvelo.Engine;
 namespace Tarvelo.Game;
 
 /// <summary>One reported event: its local time, its name and its parameters, every value as text.</summary>
-public sealed record AnalyticsEvent(string time, string name, IReadOnlyList<KeyValuePair<string, string>> parameters)
-{
-    public string? this[string parameter] => parameters.FirstOrDefault(p => p.Key == parameter).Value;
-}
+public sealed record AnalyticsEvent(string time, string name, IReadOnlyList<KeyValuePair<string, string>> parameters);
 
 /// <summary>
 /// The game's analytics. On the desktop each event is appended as one JSON line to "analytics.jsonl" in the data
@@ -27,6 +24,7 @@ public sealed class GameAnalytics : SingletonObject<GameAnalytics>
     private string? path;
     private IClock? clock;
 
+    /// <summary>Kept with the analytics state; no report reads them.</summary>
     public int maxLevel;
     public int maxDifficult;
 

@@ -14,9 +14,9 @@ public sealed class ServiceRig : IDisposable
     private readonly CountingPainter painter = new();
     private readonly List<string> logged = [];
 
-    public ServiceRig(int level = 1, Action<string>? prepareData = null, bool withDirectory = true)
+    public ServiceRig(int level = 1, Action<string>? prepareData = null)
     {
-        dataDirectory = withDirectory ? Directory.CreateTempSubdirectory("tarvelo-services-").FullName : "";
+        dataDirectory = Directory.CreateTempSubdirectory("tarvelo-services-").FullName;
         prepareData?.Invoke(dataDirectory);
         prefs.SetInt(GamePlayVariable.level, level);
         display = new HeadlessDisplay(1280, 720, screen);
@@ -121,8 +121,7 @@ public sealed class ServiceRig : IDisposable
         PlatformOpener.current = null;
         GameAnalytics.Instance.OpenLog("", clock);
         prefs.Dispose();
-        if (dataDirectory.Length > 0)
-            Directory.Delete(dataDirectory, recursive: true);
+        Directory.Delete(dataDirectory, recursive: true);
     }
 
     private static string Json(bool value) => value ? "true" : "false";
