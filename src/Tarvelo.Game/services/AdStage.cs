@@ -1,0 +1,89 @@
+using System.Collections;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>
+/// Where the simulated ad networks live and draw: the banner strips, the full-screen house advert and the video
+/// player, on a canvas above the game. Network callbacks are queued and delivered after the frame, so a game
+/// never sees them inside its own step.
+/// </summary>
+public sealed class AdStage : Component
+{
+    public const int SortingOrder = 100;
+
+    private readonly Queue<Action> posted = new();
+    private Action? houseAdClosed;
+    private int advertTurn;
+
+    public AdNetwork firstNetwork = null!;
+    public VideoPlacements secondNetwork = null!;
+    public GameObject? bannerTop;
+    public GameObject? bannerBottom;
+    public GameObject? houseAd;
+    public Text? houseAdTitle;
+    public Text? houseAdBody;
+    public VideoPlayback? videoPlayer;
+
+    /// <summary>A stage with the networks set up from "ads.json" in the data directory.</summary>
+    public static AdStage Create(GameRuntime runtime)
+    {
+        var settings = AdsSettings.Load(runtime.dataDirectory);
+        var canvas = InterfaceKit.Canvas(runtime, "AdStage", SortingOrder);
+        var stage = canvas.AddComponent<AdStage>();
+        stage.firstNetwork = new AdNetwork(stage, settings.firstNetwork ?? new AdNetworkSettings());
+        stage.secondNetwork = new VideoPlacements(stage, settings.secondNetwork ?? new AdNetworkSettings());
+        AdStageViews.Build(stage);
+        return stage;
+    }
+
+    /// <summary>Runs <paramref name="callback"/> after this frame's steps, as a network's callback arrives.</summary>
+    public void Post(Action callback) => posted.Enqueue(callback);
+
+    public Routine After(float seconds, Action done) => StartCoroutine(Wait(seconds, done));
+
+    public void SetBanner(AdPosition position, bool visible)
+    {
+        var strip = position == AdPosition.Top ? bannerTop : bannerBottom;
+        if (strip == null || strip.activeSelf == visible)
+            return;
+        if (visible)
+            strip.GetComponentInChildren<Text>(includeInactive: true)!.text = "Tarvelo: " + NextAdvert().title;
+        strip.SetActive(visible);
+    }
+
+    public void ShowHouseAd(Action closed)
+    {
+        var (title, body) = NextAdvert();
+        houseAdTitle!.text = title;
+        houseAdBody!.text = body;
+        houseAdClosed = closed;
+        houseAd!.SetActive(true);
+    }
+
+    public void PressedCloseHouseAd()
+    {
+        houseAd!.SetActive(false);
+        var closed = houseAdClosed;
+        houseAdClosed = null;
+        closed?.Invoke();
+    }
+
+    public void PlayVideo(float seconds, Action? reachedEnd, Action<bool> closed) =>
+        videoPlayer!.Play(seconds, NextAdvert().title, reachedEnd, closed);
+
+    protected override void LateUpdate()
+    {
+        // Only what was queued before this point; callbacks queued by these handlers arrive next frame.
+        for (var n = posted.Count; n > 0; n--)
+            posted.Dequeue()();
+    }
+
+    private (string title, string body) NextAdvert() => HouseAds.All[advertTurn++ % HouseAds.All.Length];
+
+    private static IEnumerator Wait(float seconds, Action done)
+    {
+        yield return new WaitForSeconds(seconds);
+        done();
+    }
+}

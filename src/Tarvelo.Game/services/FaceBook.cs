@@ -1,0 +1,39 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>Opens the game's store page and social pages, and shares a screenshot. The addresses come from "links.json".</summary>
+public sealed class FaceBook : Component
+{
+    public const string ShareText = "Tarvelo";
+
+    public static FaceBook? instance;
+
+    public LinkSettings links = new();
+
+    public static FaceBook Create(GameRuntime runtime)
+    {
+        var obj = new GameObject(runtime, "FaceBook");
+        var faceBook = obj.AddComponent<FaceBook>();
+        faceBook.links = LinkSettings.Load(runtime.dataDirectory);
+        return faceBook;
+    }
+
+    protected override void Awake() => instance = this;
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    public void OpenFacebookPage() => PlatformOpener.OpenAddress(links.facebookPage);
+
+    public void OpenInstaPage() => PlatformOpener.OpenAddress(links.instagramPage);
+
+    public void RateGame() => PlatformOpener.OpenAddress(links.storePage);
+
+    public void ShareGame() => StartCoroutine(TakeSSAndShare());
+
+    private System.Collections.IEnumerator TakeSSAndShare() => ScreenshotShare.TakeAndShare(runtime, links.storePage, ShareText);
+}

@@ -1,0 +1,16 @@
+namespace Tarvelo.Game;
+
+/// <summary>The pages the game opens, kept in "links.json" in the data directory.</summary>
+public sealed record LinkSettings
+{
+    public const string FileName = "links.json";
+
+    /// <summary>The game's store page: the rating page, and the subject of a shared screenshot.</summary>
+    public string storePage { get; init; } = "https://tarvelo.itch.io/tarvelo";
+
+    public string facebookPage { get; init; } = "https://www.facebook.com/TarveloGame";
+
+    public string instagramPage { get; init; } = "https://www.instagram.com/tarvelogame/";
+
+    public static LinkSettings Load(string dataDirectory) => SettingsFile.Load(dataDirectory, FileName, new LinkSettings());
+}

@@ -1,0 +1,64 @@
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>
+/// The desktop's share sheet: the desktop has no system sheet, so the game shows where the screenshot was saved
+/// and offers to open its folder, from which the player shares it as they like.
+/// </summary>
+public sealed class ShareSheet : Component
+{
+    public const int SortingOrder = 90;
+
+    public static ShareSheet? instance;
+
+    public GameObject? panel;
+    public Text? message;
+    public Text? filePath;
+    public string shownFile = "";
+
+    public bool isOpen => panel is { activeSelf: true };
+
+    public static ShareSheet Create(GameRuntime runtime)
+    {
+        var canvas = InterfaceKit.Canvas(runtime, "ShareSheet", SortingOrder);
+        var sheet = canvas.AddComponent<ShareSheet>();
+        var backdrop = InterfaceKit.Backdrop(canvas.transform, "Backdrop");
+        var box = InterfaceKit.Panel(backdrop.transform, "Panel", new Vector2(1300f, 620f)).transform;
+        InterfaceKit.Label(box, "Title", "Share your screenshot", InterfaceKit.TitleSize * 0.8f, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(1150f, 110f));
+        sheet.message = InterfaceKit.Label(box, "Message", "", InterfaceKit.BodySize, new Vector2(0.5f, 1f), new Vector2(0f, -190f), new Vector2(1150f, 70f));
+        sheet.filePath = InterfaceKit.Label(box, "FilePath", "", InterfaceKit.SmallSize, InterfaceKit.Center, new Vector2(0f, 10f), new Vector2(1150f, 110f));
+        InterfaceKit.Button(box, "OpenFolder", "Open folder", InterfaceKit.GoOn, new Vector2(0.5f, 0f), new Vector2(-210f, 110f), new Vector2(360f, 110f), sheet.PressedOpenFolderShareSheet);
+        InterfaceKit.Button(box, "Close", "Close", InterfaceKit.Neutral, new Vector2(0.5f, 0f), new Vector2(210f, 110f), new Vector2(360f, 110f), sheet.Close);
+        sheet.panel = backdrop;
+        backdrop.SetActive(false);
+        return sheet;
+    }
+
+    // Kept across scenes from Awake: an object moved while its scene is still being built would never wake.
+    protected override void Awake()
+    {
+        instance ??= this;
+        runtime.DontDestroyOnLoad(gameObject);
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    /// <summary>Offers <paramref name="file"/> with the sharer's subject and text.</summary>
+    public void Open(string file, string subject, string text)
+    {
+        shownFile = file;
+        message!.text = string.IsNullOrEmpty(subject) ? text : $"{text}\n{subject}";
+        filePath!.text = file;
+        panel!.SetActive(true);
+    }
+
+    public void Close() => panel?.SetActive(false);
+
+    public void PressedOpenFolderShareSheet() => PlatformOpener.OpenFolder(Path.GetDirectoryName(shownFile) ?? "");
+}

@@ -1,0 +1,30 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>
+/// The social network's app-activation report. The desktop has no such network, so activation is noted in the
+/// log; it keeps the mobile order (initialise once, then report) so a real network can take its place.
+/// </summary>
+public static class SocialNetwork
+{
+    public static bool isInitialized { get; private set; }
+
+    public static void ActivateApp()
+    {
+        if (isInitialized)
+        {
+            ReportActivation();
+            return;
+        }
+        Init(ReportActivation);
+    }
+
+    private static void Init(Action onInitComplete)
+    {
+        isInitialized = true;
+        onInitComplete();
+    }
+
+    private static void ReportActivation() => Log.Debug("Social network: app activated.");
+}
