@@ -90,6 +90,7 @@ internal static class DesktopGame
             seed = options.seed ?? Environment.TickCount,
             dataDirectory = directory,
         });
+        PlatformOpener.current = new DesktopUrlOpener();
         TarveloGame.Install(runtime, options.practice);
 
         var frame = 0;

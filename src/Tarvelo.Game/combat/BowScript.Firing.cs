@@ -218,12 +218,13 @@ public sealed partial class BowScript
         Launch(arrow);
     }
 
-    /// <summary>A player's shots count towards "ArrowShootedCount".</summary>
+    /// <summary>A player's shots count towards "ArrowShootedCount" and the engagement tracker.</summary>
     private void CountShots(int arrows)
     {
         if (stickMan is not { isPlayer: true })
             return;
         Prefs.SetInt(GamePlayVariable.arrowShootedCount, Prefs.GetInt(GamePlayVariable.arrowShootedCount) + arrows);
+        EngagementTracker.instance?.OnFireArrow(arrows);
     }
 
     private void Reloaded()

@@ -59,6 +59,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         if (practice)
             BattleStage.BuildPractice(runtime, canvas.transform, data.fighters);
         QuitPrompt.Build(canvas.transform);
+        PlatformServices.Build(runtime);
         yield return 0.5f;
 
         while (!sounds.IsCompleted)
