@@ -19,6 +19,14 @@ public static class ArcherFigure
     public const string ArrowSlot = "arrow";
     public const string BowSlot = "bow";
 
+    public const string Idle01 = "idle01";
+    public const string Attack = "attack";
+    public const string Update = "update";
+    public const string Idle02 = "idle02";
+    public const string Idle = "idle";
+    public const string Open = "open";
+    public const string InTime = "in-time";
+
     internal const string Face = nameof(BodyPart_StickMan.Head);
     internal const string Blink = "Head_blink";
 

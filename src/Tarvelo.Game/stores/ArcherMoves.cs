@@ -14,15 +14,15 @@ internal static class ArcherMoves
     /// <summary>Every animation the menus ask of a figure: the archer's own and the generic ones of other figures.</summary>
     public static void AddAll(SkeletonData data, ArcherRig rig, SlotData head)
     {
-        var idle01 = Breathing(data, rig, "idle01", 2.4f, 0.1f);
+        var idle01 = Breathing(data, rig, ArcherFigure.Idle01, 2.4f, 0.1f);
         idle01.Attach(head, 1.9f, ArcherFigure.Blink);
         idle01.Attach(head, 2.02f, ArcherFigure.Face);
-        Breathing(data, rig, "idle", 3.2f, 0.06f);
-        Key(data, rig, "attack", Attack);
-        Key(data, rig, "update", Upgrade);
-        Key(data, rig, "idle02", Rest);
-        Key(data, rig, "open", Cheer);
-        Key(data, rig, "in-time", Hop);
+        Breathing(data, rig, ArcherFigure.Idle, 3.2f, 0.06f);
+        Key(data, rig, ArcherFigure.Attack, Attack);
+        Key(data, rig, ArcherFigure.Update, Upgrade);
+        Key(data, rig, ArcherFigure.Idle02, Rest);
+        Key(data, rig, ArcherFigure.Open, Cheer);
+        Key(data, rig, ArcherFigure.InTime, Hop);
     }
 
     private static readonly Vector2 Overhead = new(1.1f, 1f);
