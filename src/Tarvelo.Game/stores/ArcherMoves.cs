@@ -134,3 +134,182 @@ internal static class ArcherMoves
 
     private static float Ease(float t) => t * t * (3f - (2f * t));
 }
+
+/// <summary>
+/// What the preview archer does at one moment, in the battle fighter's world units (y up, facing +x, the ground at
+/// y 0). Hand targets are offsets from the shoulders; the rig bends the limbs to reach them.
+/// </summary>
+public readonly record struct ArcherPose(
+    float lift = 0f,
+    float drop = 0f,
+    float lean = 0f,
+    float nod = 0f,
+    Vector2 grip = default,
+    float bowAngle = 0f,
+    float pull = 0f,
+    float nocked = 1f,
+    Vector2 hand = default,
+    float arrowOut = 0f,
+    float arrowShown = 1f,
+    float bowScale = 1f,
+    float tuck = 0f)
+{
+    public static ArcherPose Lerp(in ArcherPose a, in ArcherPose b, float t) => new(
+        float.Lerp(a.lift, b.lift, t),
+        float.Lerp(a.drop, b.drop, t),
+        float.Lerp(a.lean, b.lean, t),
+        float.Lerp(a.nod, b.nod, t),
+        Vector2.Lerp(a.grip, b.grip, t),
+        float.Lerp(a.bowAngle, b.bowAngle, t),
+        float.Lerp(a.pull, b.pull, t),
+        float.Lerp(a.nocked, b.nocked, t),
+        Vector2.Lerp(a.hand, b.hand, t),
+        float.Lerp(a.arrowOut, b.arrowOut, t),
+        float.Lerp(a.arrowShown, b.arrowShown, t),
+        float.Lerp(a.bowScale, b.bowScale, t),
+        float.Lerp(a.tuck, b.tuck, t));
+}
+
+/// <summary>
+/// The preview archer's bones, with the battle fighter's proportions (<see cref="FighterArt"/>). Every bone reaches
+/// along its own +x. The figure is keyed by code: <see cref="Solve"/> turns an <see cref="ArcherPose"/> into bone
+/// poses, bending arms and legs with the battle's two-circle solver so hands hold the bow and string and feet stay
+/// planted.
+/// </summary>
+public sealed class ArcherRig
+{
+    public const int Root = 0, Hips = 1, Torso = 2, Head = 3, BowArmUpper = 4, BowArmLower = 5, Bow = 6, Arrow = 7,
+        StringTop = 8, StringBottom = 9, StringArmUpper = 10, StringArmLower = 11, FrontThigh = 12, FrontShin = 13,
+        FrontFoot = 14, BackThigh = 15, BackShin = 16, BackFoot = 17;
+
+    private const int Count = 18;
+    private const float Up = 90f;
+    // The ankles stand this far below the hips when the legs are straight.
+    private const float HipsAboveAnkles = 2f * FighterArt.LegSegment;
+
+    /// <summary>The bow held low and forward with an arrow on the string: where every animation starts and ends.</summary>
+    public static readonly ArcherPose Ready = new(drop: 0.04f, lean: 4f, grip: new Vector2(1.2f, -0.45f), bowAngle: -25f, pull: 0.08f);
+
+    // The shoulders and hip joints in the torso's frame (x up the spine, y towards the back).
+    private static readonly Vector2 BowShoulder = new(FighterTemplate.ShoulderHeight, -0.1f);
+    private static readonly Vector2 StringShoulder = new(FighterTemplate.ShoulderHeight, 0.1f);
+    private static readonly Vector2 FrontHip = new(0f, -FighterTemplate.HipSpread);
+    private static readonly Vector2 BackHip = new(0f, FighterTemplate.HipSpread);
+
+    private readonly BoneData[] bones = new BoneData[Count];
+
+    public ArcherRig(SkeletonData data)
+    {
+        Span<BonePose> rest = stackalloc BonePose[Count];
+        Solve(Ready, rest);
+        Add(data, Root, "root", -1, 0f, rest);
+        Add(data, Hips, "hips", Root, 0f, rest);
+        Add(data, Torso, nameof(BodyPart_StickMan.Torso), Hips, FighterArt.TorsoLength, rest);
+        Add(data, Head, nameof(BodyPart_StickMan.Head), Torso, 0f, rest);
+        Add(data, BowArmUpper, nameof(BodyPart_StickMan.L_ArmUpper), Torso, FighterArt.ArmSegment, rest);
+        Add(data, BowArmLower, nameof(BodyPart_StickMan.L_ArmLower), BowArmUpper, FighterArt.ArmSegment, rest);
+        Add(data, Bow, "bow", BowArmLower, 0f, rest);
+        Add(data, Arrow, "arrow", Bow, 0f, rest);
+        Add(data, StringTop, "string top", Bow, 1f, rest);
+        Add(data, StringBottom, "string bottom", Bow, 1f, rest);
+        Add(data, StringArmUpper, nameof(BodyPart_StickMan.R_ArmUpper), Torso, FighterArt.ArmSegment, rest);
+        Add(data, StringArmLower, nameof(BodyPart_StickMan.R_ArmLower), StringArmUpper, FighterArt.ArmSegment, rest);
+        Add(data, FrontThigh, nameof(BodyPart_StickMan.R_LegUpper), Torso, FighterArt.LegSegment, rest);
+        Add(data, FrontShin, nameof(BodyPart_StickMan.R_LegLower), FrontThigh, FighterArt.LegSegment, rest);
+        Add(data, FrontFoot, nameof(BodyPart_StickMan.R_Foot), FrontShin, FighterArt.FootLength, rest);
+        Add(data, BackThigh, nameof(BodyPart_StickMan.L_LegUpper), Torso, FighterArt.LegSegment, rest);
+        Add(data, BackShin, nameof(BodyPart_StickMan.L_LegLower), BackThigh, FighterArt.LegSegment, rest);
+        Add(data, BackFoot, nameof(BodyPart_StickMan.L_Foot), BackShin, FighterArt.FootLength, rest);
+    }
+
+    public BoneData this[int bone] => bones[bone];
+
+    /// <summary>The bone worn by a body part of the battle fighter.</summary>
+    public BoneData Of(BodyPart_StickMan part) => bones[part switch
+    {
+        BodyPart_StickMan.Head => Head,
+        BodyPart_StickMan.Torso => Torso,
+        BodyPart_StickMan.L_ArmUpper => BowArmUpper,
+        BodyPart_StickMan.L_ArmLower => BowArmLower,
+        BodyPart_StickMan.R_ArmUpper => StringArmUpper,
+        BodyPart_StickMan.R_ArmLower => StringArmLower,
+        BodyPart_StickMan.R_LegUpper => FrontThigh,
+        BodyPart_StickMan.R_LegLower => FrontShin,
+        BodyPart_StickMan.R_Foot => FrontFoot,
+        BodyPart_StickMan.L_LegUpper => BackThigh,
+        BodyPart_StickMan.L_LegLower => BackShin,
+        _ => BackFoot,
+    }];
+
+    /// <summary>Every bone's pose, relative to its parent, for the archer doing <paramref name="pose"/>.</summary>
+    public static void Solve(in ArcherPose pose, Span<BonePose> into)
+    {
+        var hips = new Vector2(0f, pose.lift + FighterArt.Hips.Y - pose.drop);
+        var spine = Up - pose.lean;
+        into[Root] = new BonePose(0f, pose.lift, 0f);
+        into[Hips] = new BonePose(0f, FighterArt.Hips.Y - pose.drop, 0f);
+        into[Torso] = new BonePose(0f, 0f, spine);
+        var neck = FighterTemplate.HeadCentre.Y;
+        into[Head] = new BonePose(neck, 0f, pose.nod - spine);
+
+        // The bow hand reaches for its grip; the bow turns in it.
+        var bowShoulder = hips + Turn(BowShoulder, spine);
+        var (upper, lower, hand) = Reach(bowShoulder, bowShoulder + pose.grip, FighterArt.ArmSegment, bendRight: true);
+        into[BowArmUpper] = new BonePose(BowShoulder.X, BowShoulder.Y, upper - spine);
+        into[BowArmLower] = new BonePose(FighterArt.ArmSegment, 0f, lower - upper);
+        into[Bow] = new BonePose(FighterArt.ArmSegment, 0f, pose.bowAngle - lower, pose.bowScale, pose.bowScale);
+
+        // The string is pulled back to the nock, the arrow rides on it, and the string hand follows when it holds on.
+        var nock = new Vector2(float.Lerp(BowArt.Rest.X, BowArt.FullDraw.X, pose.pull), 0f);
+        var arrowAt = float.Lerp(CombatLooks.BowRest.X, CombatLooks.BowFullDraw.X, pose.pull) + pose.arrowOut;
+        into[Arrow] = new BonePose(arrowAt, 0f, 0f, pose.arrowShown, pose.arrowShown);
+        into[StringTop] = Span(BowArt.TopTip, nock);
+        into[StringBottom] = Span(BowArt.BottomTip, nock);
+        var stringShoulder = hips + Turn(StringShoulder, spine);
+        var nockInWorld = hand + (Turn(nock, pose.bowAngle) * pose.bowScale);
+        var target = Vector2.Lerp(stringShoulder + pose.hand, nockInWorld, pose.nocked);
+        (upper, lower, _) = Reach(stringShoulder, target, FighterArt.ArmSegment, bendRight: true);
+        into[StringArmUpper] = new BonePose(StringShoulder.X, StringShoulder.Y, upper - spine);
+        into[StringArmLower] = new BonePose(FighterArt.ArmSegment, 0f, lower - upper);
+
+        Leg(hips, spine, FrontHip, FighterTemplate.HipSpread, pose, into[FrontThigh..(FrontFoot + 1)]);
+        Leg(hips, spine, BackHip, -FighterTemplate.HipSpread, pose, into[BackThigh..(BackFoot + 1)]);
+    }
+
+    /// <summary>Thigh, shin and foot: the knee bends forward between the hip and an ankle planted under it.</summary>
+    private static void Leg(Vector2 hips, float spine, Vector2 joint, float x, in ArcherPose pose, Span<BonePose> into)
+    {
+        var hip = hips + Turn(joint, spine);
+        var ankle = new Vector2(x, pose.lift + pose.tuck + FighterArt.Hips.Y - HipsAboveAnkles);
+        var (thigh, shin, _) = Reach(hip, ankle, FighterArt.LegSegment, bendRight: false);
+        into[0] = new BonePose(joint.X, joint.Y, Wrap(thigh - spine));
+        into[1] = new BonePose(FighterArt.LegSegment, 0f, shin - thigh);
+        into[2] = new BonePose(FighterArt.LegSegment, 0f, -shin);
+    }
+
+    /// <summary>A two-segment limb from <paramref name="from"/> towards <paramref name="to"/>: both segments' angles and where its end lands.</summary>
+    private static (float upper, float lower, Vector2 end) Reach(Vector2 from, Vector2 to, float segment, bool bendRight)
+    {
+        var joint = GamePlayProcess.FindCircleIntersection(from.X, from.Y, segment, to.X, to.Y, segment, bendRight);
+        var upper = Degrees(joint - from);
+        var lower = Degrees(to - joint);
+        return (upper, lower, joint + (Angles.Direction(lower) * segment));
+    }
+
+    /// <summary>A string half from a bow tip to the nock: a unit line turned and stretched to span them.</summary>
+    private static BonePose Span(Vector2 tip, Vector2 nock)
+    {
+        var d = nock - tip;
+        return new BonePose(tip.X, tip.Y, Degrees(d), d.Length(), 1f);
+    }
+
+    private static Vector2 Turn(Vector2 v, float degrees) => Vector2.Transform(v, Matrix3x2.CreateRotation(degrees * Angles.Deg2Rad));
+
+    private static float Degrees(Vector2 v) => MathF.Atan2(v.Y, v.X) * Angles.Rad2Deg;
+
+    /// <summary>An angle in (−180, 180], so keys near the half turn do not spin the long way round.</summary>
+    internal static float Wrap(float degrees) => degrees - (360f * MathF.Round(degrees / 360f));
+
+    private void Add(SkeletonData data, int bone, string name, int parent, float length, ReadOnlySpan<BonePose> rest) =>
+        bones[bone] = data.AddBone(name, parent < 0 ? null : bones[parent], length, rest[bone]);
+}
