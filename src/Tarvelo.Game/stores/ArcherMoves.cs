@@ -31,7 +31,7 @@ internal static class ArcherMoves
     private static readonly ArcherPose Loosed = FullDraw with { pull = 0f, nocked = 0f, hand = new Vector2(-0.55f, 0.1f), arrowOut = 0.4f };
     private static readonly ArcherPose Trophy = ArcherRig.Ready with { lean = -4f, nod = 12f, grip = Overhead, bowAngle = 15f, nocked = 0f, hand = new Vector2(-0.45f, -1f), arrowShown = 0f };
 
-    // Draw, hold, loose: the arrow flies off and a new one is nocked as the bow comes down.
+    // Draw, hold, loose: the arrow flies off, the hand reaches back for another and nocks it as the bow comes down.
     private static readonly (float time, ArcherPose pose)[] Attack =
     [
         (0f, ArcherRig.Ready),
@@ -41,7 +41,7 @@ internal static class ArcherMoves
         (0.97f, Loosed),
         (1.07f, Loosed with { arrowOut = 3.2f, bowAngle = 12f, grip = new Vector2(1.5f, 0.1f) }),
         (1.071f, Loosed with { arrowOut = 3.2f, arrowShown = 0f, bowAngle = 12f, grip = new Vector2(1.5f, 0.1f) }),
-        (1.3f, Loosed with { arrowShown = 0f, bowAngle = 4f, hand = new Vector2(-0.3f, -0.3f) }),
+        (1.3f, Loosed with { arrowShown = 0f, bowAngle = 4f, hand = new Vector2(-0.35f, -1.5f) }),
         (1.5f, ArcherRig.Ready with { arrowShown = 0f }),
         (1.8f, ArcherRig.Ready),
     ];
@@ -190,7 +190,7 @@ public sealed class ArcherRig
     /// <summary>The bow held low and forward with an arrow on the string: where every animation starts and ends.</summary>
     public static readonly ArcherPose Ready = new(drop: 0.04f, lean: 4f, grip: new Vector2(1.2f, -0.45f), bowAngle: -25f, pull: 0.08f);
 
-    // The shoulders and hip joints in the torso's frame (x up the spine, y towards the back).
+    // The shoulders and hip joints in the torso's frame (x up the back, y towards the back).
     private static readonly Vector2 BowShoulder = new(FighterTemplate.ShoulderHeight, -0.1f);
     private static readonly Vector2 StringShoulder = new(FighterTemplate.ShoulderHeight, 0.1f);
     private static readonly Vector2 FrontHip = new(0f, -FighterTemplate.HipSpread);
@@ -245,17 +245,17 @@ public sealed class ArcherRig
     public static void Solve(in ArcherPose pose, Span<BonePose> into)
     {
         var hips = new Vector2(0f, pose.lift + FighterArt.Hips.Y - pose.drop);
-        var spine = Up - pose.lean;
+        var torsoAngle = Up - pose.lean;
         into[Root] = new BonePose(0f, pose.lift, 0f);
         into[Hips] = new BonePose(0f, FighterArt.Hips.Y - pose.drop, 0f);
-        into[Torso] = new BonePose(0f, 0f, spine);
+        into[Torso] = new BonePose(0f, 0f, torsoAngle);
         var neck = FighterTemplate.HeadCentre.Y;
-        into[Head] = new BonePose(neck, 0f, pose.nod - spine);
+        into[Head] = new BonePose(neck, 0f, pose.nod - torsoAngle);
 
         // The bow hand reaches for its grip; the bow turns in it.
-        var bowShoulder = hips + Turn(BowShoulder, spine);
+        var bowShoulder = hips + Turn(BowShoulder, torsoAngle);
         var (upper, lower, hand) = Reach(bowShoulder, bowShoulder + pose.grip, FighterArt.ArmSegment, bendRight: true);
-        into[BowArmUpper] = new BonePose(BowShoulder.X, BowShoulder.Y, upper - spine);
+        into[BowArmUpper] = new BonePose(BowShoulder.X, BowShoulder.Y, upper - torsoAngle);
         into[BowArmLower] = new BonePose(FighterArt.ArmSegment, 0f, lower - upper);
         into[Bow] = new BonePose(FighterArt.ArmSegment, 0f, pose.bowAngle - lower, pose.bowScale, pose.bowScale);
 
@@ -265,24 +265,24 @@ public sealed class ArcherRig
         into[Arrow] = new BonePose(arrowAt, 0f, 0f, pose.arrowShown, pose.arrowShown);
         into[StringTop] = Span(BowArt.TopTip, nock);
         into[StringBottom] = Span(BowArt.BottomTip, nock);
-        var stringShoulder = hips + Turn(StringShoulder, spine);
+        var stringShoulder = hips + Turn(StringShoulder, torsoAngle);
         var nockInWorld = hand + (Turn(nock, pose.bowAngle) * pose.bowScale);
         var target = Vector2.Lerp(stringShoulder + pose.hand, nockInWorld, pose.nocked);
         (upper, lower, _) = Reach(stringShoulder, target, FighterArt.ArmSegment, bendRight: true);
-        into[StringArmUpper] = new BonePose(StringShoulder.X, StringShoulder.Y, upper - spine);
+        into[StringArmUpper] = new BonePose(StringShoulder.X, StringShoulder.Y, upper - torsoAngle);
         into[StringArmLower] = new BonePose(FighterArt.ArmSegment, 0f, lower - upper);
 
-        Leg(hips, spine, FrontHip, FighterTemplate.HipSpread, pose, into[FrontThigh..(FrontFoot + 1)]);
-        Leg(hips, spine, BackHip, -FighterTemplate.HipSpread, pose, into[BackThigh..(BackFoot + 1)]);
+        Leg(hips, torsoAngle, FrontHip, FighterTemplate.HipSpread, pose, into[FrontThigh..(FrontFoot + 1)]);
+        Leg(hips, torsoAngle, BackHip, -FighterTemplate.HipSpread, pose, into[BackThigh..(BackFoot + 1)]);
     }
 
     /// <summary>Thigh, shin and foot: the knee bends forward between the hip and an ankle planted under it.</summary>
-    private static void Leg(Vector2 hips, float spine, Vector2 joint, float x, in ArcherPose pose, Span<BonePose> into)
+    private static void Leg(Vector2 hips, float torsoAngle, Vector2 joint, float x, in ArcherPose pose, Span<BonePose> into)
     {
-        var hip = hips + Turn(joint, spine);
+        var hip = hips + Turn(joint, torsoAngle);
         var ankle = new Vector2(x, pose.lift + pose.tuck + FighterArt.Hips.Y - HipsAboveAnkles);
         var (thigh, shin, _) = Reach(hip, ankle, FighterArt.LegSegment, bendRight: false);
-        into[0] = new BonePose(joint.X, joint.Y, Wrap(thigh - spine));
+        into[0] = new BonePose(joint.X, joint.Y, Wrap(thigh - torsoAngle));
         into[1] = new BonePose(FighterArt.LegSegment, 0f, shin - thigh);
         into[2] = new BonePose(FighterArt.LegSegment, 0f, -shin);
     }
