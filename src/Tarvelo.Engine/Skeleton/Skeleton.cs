@@ -85,9 +85,6 @@ public sealed class Skeleton
 
     public BonePose PoseOfBone(BoneData bone) => poses[bone.index];
 
-    /// <summary>A bone's units to the skeleton's, as of the last <see cref="UpdateWorldTransform"/>.</summary>
-    public Matrix3x2 BoneToSkeleton(BoneData bone) => world[bone.index];
-
     public void UpdateWorldTransform()
     {
         for (var i = 0; i < poses.Length; i++)

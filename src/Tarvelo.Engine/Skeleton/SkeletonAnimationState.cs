@@ -109,8 +109,6 @@ public sealed class SkeletonAnimationState(Skeleton skeleton)
             tracks[track] = null;
     }
 
-    public void ClearTracks() => tracks.Clear();
-
     /// <summary>Advances every track by <paramref name="delta"/> seconds and poses the skeleton.</summary>
     public void Update(float delta)
     {

@@ -18,9 +18,6 @@ public sealed class BoneData(int index, string name, BoneData? parent, float len
     public BoneData? parent { get; } = parent;
     public float length { get; } = length;
     public BonePose rest { get; } = rest;
-
-    /// <summary>The bone's far end in its own units, where a child joint usually sits.</summary>
-    public Vector2 tip => new(length, 0f);
 }
 
 /// <summary>A place for one attachment at a time, drawn in its bone's frame; slots draw in the order they were added.</summary>
