@@ -1,0 +1,55 @@
+using System.Numerics;
+
+namespace Tarvelo.Engine;
+
+/// <summary>A skeleton figure in the world, in the object's local units, posed after each frame's steps from the game clock.</summary>
+public sealed class SkeletonRenderer : Renderer
+{
+    public Skeleton? skeleton { get; private set; }
+
+    public SkeletonAnimationState? AnimationState { get; private set; }
+
+    /// <summary>Shows a new copy of the figure in its setup pose, with nothing playing.</summary>
+    public void Initialize(SkeletonData data)
+    {
+        skeleton = new Skeleton(data);
+        AnimationState = new SkeletonAnimationState(skeleton);
+    }
+
+    // After the frame's steps, so animations set during the frame already show in it.
+    protected override void LateUpdate() => AnimationState?.Update(Time.deltaTime);
+
+    public override void Paint(IPainter painter) => skeleton?.Paint(painter, color);
+}
+
+/// <summary>
+/// A skeleton figure in the interface: the figure's bounds are fitted into the element's rectangle, keeping its
+/// proportions, and it is posed after each frame's steps from the game clock.
+/// </summary>
+public sealed class SkeletonGraphic : Graphic
+{
+    public Skeleton? skeleton { get; private set; }
+
+    public SkeletonAnimationState? AnimationState { get; private set; }
+
+    /// <summary>Shows a new copy of the figure in its setup pose, with nothing playing.</summary>
+    public void Initialize(SkeletonData data)
+    {
+        skeleton = new Skeleton(data);
+        AnimationState = new SkeletonAnimationState(skeleton);
+    }
+
+    protected override void LateUpdate() => AnimationState?.Update(Time.deltaTime);
+
+    public override void Paint(IPainter painter, Rect rect, float alpha)
+    {
+        if (skeleton == null)
+            return;
+        var bounds = skeleton.data.bounds;
+        var scale = MathF.Min(rect.width / bounds.width, rect.height / bounds.height);
+        var outer = painter.transform;
+        painter.transform = Matrix3x2.CreateTranslation(-bounds.center) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(rect.center) * outer;
+        skeleton.Paint(painter, Faded(color, alpha));
+        painter.transform = outer;
+    }
+}
