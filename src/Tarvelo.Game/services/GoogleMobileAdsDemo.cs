@@ -97,6 +97,9 @@ public sealed partial class GoogleMobileAdsDemo : Component
 
     private void FetchRemoteConfig()
     {
+        // A game without a data folder (a headless run) keeps the built-in values and has nothing to report.
+        if (runtime.dataDirectory.Length == 0)
+            return;
         if (!RemoteConfigService.CheckDependencies(runtime.dataDirectory))
         {
             Log.Error($"Could not resolve all remote-configuration dependencies: the data directory \"{runtime.dataDirectory}\" is not available.");
