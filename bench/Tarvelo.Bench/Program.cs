@@ -8,39 +8,32 @@ const int WarmUp = 600;
 const int Measured = 3000;
 
 Log.ConsoleLevel = LogLevel.Warning;
-Report("game_scene", GameScene());
-ReportStress();
-ReportPhysics();
+Scenario("game_scene", GameScene, null, physics: false);
+Scenario("stress_battle", StressBattle.Build, StressBattle.Script, physics: true);
+Scenario("campaign_level_40", CampaignLevel.Build, null, physics: true);
+Scenario("physics_duel", PhysicsDuel.Build, PhysicsDuel.Drop, physics: true);
 ReportPrefs();
 
-static FrameStats GameScene()
+static HeadlessHost GameScene()
 {
-    using var host = new HeadlessHost(1280, 720, seed: 1);
+    var host = new HeadlessHost(1280, 720, seed: 1);
     TarveloGame.Install(host.runtime);
     var wall = System.Diagnostics.Stopwatch.StartNew();
     while (host.runtime.scenes.activeScene.name != "Game" && wall.Elapsed.TotalSeconds < 30)
         host.Frames();
-    return FrameBench.Measure(host, WarmUp, Measured);
+    return host;
 }
 
-static void ReportStress()
+// With physics, a second line reports what the physics library itself allocated per step.
+static void Scenario(string name, Func<HeadlessHost> build, Action<HeadlessHost, int>? script, bool physics)
 {
-    using var host = StressBattle.Build();
-    var stats = FrameBench.Measure(host, WarmUp, Measured, frame => StressBattle.Script(host, frame));
-    Report("stress_battle", stats);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"stress_battle_physics_library bytes_per_step={stats.physicsBytesPerStep:F1}"));
-}
-
-static void ReportPhysics()
-{
-    using var host = PhysicsDuel.Build();
-    var stats = FrameBench.Measure(host, WarmUp, Measured, frame => PhysicsDuel.Drop(host, frame));
-    Report("physics_duel", stats);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"physics_library bytes_per_step={stats.physicsBytesPerStep:F1}"));
-}
-
-static void Report(string name, FrameStats stats) =>
+    using var host = build();
+    Action<int>? step = script == null ? null : frame => script(host, frame);
+    var stats = FrameBench.Measure(host, WarmUp, Measured, step);
     Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} mean_ms={stats.meanMs:F4} p99_ms={stats.p99Ms:F4} bytes_per_frame={stats.bytesPerFrame:F1}"));
+    if (physics)
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}_physics_library bytes_per_step={stats.physicsBytesPerStep:F1}"));
+}
 
 static void ReportPrefs()
 {
