@@ -96,4 +96,37 @@ public sealed class CampaignStartTests : IDisposable
         var (_, x) = Manager.ReplacementPlace(0, max - 1f, true);
         Assert.Equal(max - 1f - Manager.MovingStep, x, 4);
     }
+
+    [Theory]
+    [InlineData(true, 1)]
+    [InlineData(false, 0)]
+    public void A_won_level_is_counted_flawless_only_at_full_health_and_the_next_level_is_saved(bool unhurt, int flawless)
+    {
+        Start(4);
+        var player = Manager.player1!;
+        if (!unhurt)
+            player.curHp -= 0.1f;
+        Manager.OnEndWinGameCampain();
+        game.Frames();
+
+        Assert.Equal(5, game.prefs.GetInt(GamePlayVariable.level));
+        Assert.Equal((1, 1, flawless), (game.prefs.GetInt(GamePlayVariable.countPlayModeCampain), game.prefs.GetInt(GamePlayVariable.countPassLevel), game.prefs.GetInt(GamePlayVariable.countWinAbsolute)));
+        Assert.Equal(0, Manager.characterTF!.childCount);
+        Assert.Equal(1, GameController.instance!.countPlay);
+    }
+
+    [Fact]
+    public void A_lost_level_keeps_the_level_and_starts_the_score_again()
+    {
+        Start(4);
+        GameController.instance!.score = 120;
+        Manager.OnEndLoseGameCampain();
+        game.Frames();
+
+        Assert.Equal(4, GameController.instance.level);
+        Assert.Equal(0, GameController.instance.score);
+        Assert.Equal(0, game.prefs.GetInt(GamePlayVariable.curScore));
+        Assert.Equal(1, game.prefs.GetInt(GamePlayVariable.countPlayModeCampain));
+        Assert.Equal(0, Manager.characterTF!.childCount);
+    }
 }

@@ -1,0 +1,59 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>Settling a campaign level: the counters, the level, and clearing the stage.</summary>
+public sealed partial class Manager
+{
+    /// <summary>A lost level: counted, the stage cleared, the run's score back to zero; the level stays.</summary>
+    public void OnEndLoseGameCampain()
+    {
+        var game = GameController.instance!;
+        Count(GamePlayVariable.countPlayModeCampain);
+        barrier?.gameObject.SetActive(false);
+        game.countPlay++;
+        UIManager.instance?.HideAimLine(1);
+        StopAllCoroutines();
+        ClearFighters();
+        game.score = 0;
+        Prefs.SetInt(GamePlayVariable.curScore, 0);
+    }
+
+    /// <summary>A won level: counted (flawless when the player never lost health), the stage cleared, the next level saved.</summary>
+    public void OnEndWinGameCampain()
+    {
+        var game = GameController.instance!;
+        Count(GamePlayVariable.countPlayModeCampain);
+        Count(GamePlayVariable.countPassLevel);
+        barrier?.gameObject.SetActive(false);
+        player1?.bow?.ClearHintFire();
+        UIManager.instance?.HideAimLine(1);
+        game.countPlay++;
+        StopAllCoroutines();
+        if (player1 != null && !player1.gameObject.isDestroyed && player1.curHp == player1.hp)
+            Count(GamePlayVariable.countWinAbsolute);
+        ClearFighters();
+        game.level++;
+        Prefs.SetInt(GamePlayVariable.level, game.level);
+    }
+
+    /// <summary>Ends every fighter's bow, returns the regular fighters' health bars and removes them all.</summary>
+    private void ClearFighters()
+    {
+        var fighters = characterTF!;
+        for (var i = fighters.childCount - 1; i >= 0; i--)
+        {
+            var obj = fighters.GetChild(i).gameObject;
+            var man = obj.GetComponent<StickMan>();
+            if (man != null)
+            {
+                man.bow?.OnEndGame();
+                if (!man.isBoss)
+                    man.ReturnHealthBar();
+            }
+            runtime.Destroy(obj);
+        }
+    }
+
+    private void Count(string key) => Prefs.SetInt(key, Prefs.GetInt(key) + 1);
+}
