@@ -63,4 +63,24 @@ public sealed class OutfitAndInputTests : IDisposable
         Assert.Equal(left, range.player.isClick);
         Assert.Equal(right, player2.isClick);
     }
+
+    [Fact]
+    public void A_second_finger_on_the_other_half_draws_the_other_bow_while_the_first_is_down()
+    {
+        GameController.instance!.modePlay = Mode.PvP;
+        var player2 = Spawn(new Vector2(13f, -7.5f), DirectionFire.Left, 2);
+        range.Frames();
+        var camera = range.runtime.mainCamera!;
+        var input = range.fixture.input;
+        input.position = new Vector2(camera.WorldToScreenPoint(new Vector3(-3f, 0f, 0f)).X, 300f);
+        input.down = true;
+        range.Frames(2);
+        input.secondPosition = new Vector2(camera.WorldToScreenPoint(new Vector3(2f, 0f, 0f)).X, 300f);
+        input.secondDown = true;
+        range.Frames(2);
+
+        Assert.True(range.player.isClick);
+        Assert.True(player2.isClick);
+        Assert.Equal(1, player2.indexTouch);
+    }
 }
