@@ -98,6 +98,8 @@ public sealed partial class PlayerController : StickMan
         effectShield?.SetActive(false);
         UIManager.instance?.HideAimLine(AimLineSet());
         yield return new WaitForSeconds(RemoveAfterSeconds);
+        if (Game?.modePlay == Mode.Endless && Manager.instance?.player1 == this)
+            UIManager.instance?.OnPlayerFallenModeCampain(isMove);
         runtime.Destroy(gameObject);
     }
 

@@ -58,6 +58,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         BattleStage.BuildInterface(runtime, ui, canvas.transform);
         if (practice)
             BattleStage.BuildPractice(runtime, canvas.transform, data.fighters);
+        EndPanels.Build(ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language));
         QuitPrompt.Build(canvas.transform);
         PlatformServices.Build(runtime);
         yield return 0.5f;

@@ -1,0 +1,73 @@
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>Builds the revive offer and the lose and win panels in the house look.</summary>
+internal static class EndPanels
+{
+    private static readonly Vector2 PanelSize = new(1000f, 760f);
+    private static readonly Vector2 ButtonSize = new(360f, 120f);
+
+    public static void Build(UIManager ui, Transform canvas, int language)
+    {
+        string Say(string english, string russian, string german) => language switch
+        {
+            1 => russian,
+            2 => german,
+            _ => english,
+        };
+
+        ui.revivePanel = Revive(canvas, Say);
+
+        var lose = Panel(canvas, "EndLose", Say("Defeat", "Поражение", "Niederlage"), out var loseBox);
+        ui.endLoseModeCampainPanel = lose;
+        ui.levelTxtEndLoseGameModeCampain = Line(loseBox, "Level", 150f);
+        ui.scoreTxtEndLoseGameModeCampain = Line(loseBox, "Best", 60f);
+        InterfaceKit.Button(loseBox, "Restart", Say("Try again", "Ещё раз", "Nochmal"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedRestartLoseGameModeCampain);
+        ui.watchAdsLoseGame = InterfaceKit.Button(loseBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnLoseGameModeCampain).gameObject;
+        InterfaceKit.Button(loseBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(0f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnLoseGameModeCampain);
+
+        var win = Panel(canvas, "EndWin", Say("Victory!", "Победа!", "Sieg!"), out var winBox);
+        ui.endWinModeCampainPanel = win;
+        ui.levelTxtEndWinGameModeCampain = Line(winBox, "Level", 150f);
+        ui.scoreTxtEndWinGameModeCampain = Line(winBox, "Score", 60f);
+        ui.nameNextBossEndWinGameModeCampain = Line(winBox, "NextBoss", -30f);
+        InterfaceKit.Button(winBox, "Next", Say("Next level", "Дальше", "Weiter"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedResumeWinGameModeCampain);
+        ui.watchAdsWinGame = InterfaceKit.Button(winBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnWinGameModeCampain).gameObject;
+        InterfaceKit.Button(winBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(0f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnWinGameModeCampain);
+    }
+
+    private static Vector2 Bottom => new(0.5f, 0f);
+
+    private static GameObject Revive(Transform canvas, Func<string, string, string, string> say)
+    {
+        // The offer's clock runs on an object that stays active; the panel it shows is hidden between offers.
+        var holder = new GameObject("ReviveOffer", canvas);
+        holder.AddComponent<RectTransform>().Stretch();
+        var revive = holder.AddComponent<ReviveController>();
+        var panel = Panel(holder.transform, "Revive", say("Revive?", "Воскреснуть?", "Weiterleben?"), out var box);
+        revive.revivePanel = panel;
+        revive.level = Line(box, "Level", 150f);
+        var ring = InterfaceKit.Element(box, "Countdown", InterfaceKit.Center, new Vector2(0f, 0f), new Vector2(200f, 200f)).AddComponent<Image>();
+        ring.fillMethod = FillMethod.Radial360;
+        ring.color = InterfaceKit.Video;
+        revive.progress = ring;
+        revive.time = InterfaceKit.Label(ring.transform, "Seconds", "", InterfaceKit.TitleSize, InterfaceKit.Center, Vector2.Zero, new Vector2(180f, 120f));
+        InterfaceKit.Button(box, "Video", say("Watch & revive", "Смотреть", "Video ansehen"), InterfaceKit.Video, Bottom, new Vector2(0f, 190f), new Vector2(520f, 120f), revive.PressedReviveBtn);
+        revive.noThankBtn = InterfaceKit.Button(box, "NoThanks", say("No thanks", "Нет, спасибо", "Nein danke"), InterfaceKit.Neutral, Bottom, new Vector2(0f, 70f), new Vector2(360f, 90f), revive.NoThanksBtn).gameObject;
+        return panel;
+    }
+
+    private static GameObject Panel(Transform canvas, string name, string title, out Transform box)
+    {
+        var backdrop = InterfaceKit.Backdrop(canvas, name);
+        box = InterfaceKit.Panel(backdrop.transform, "Panel", PanelSize).transform;
+        InterfaceKit.Label(box, "Title", title, InterfaceKit.TitleSize, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 110f));
+        backdrop.SetActive(false);
+        return backdrop;
+    }
+
+    private static Text Line(Transform box, string name, float y) =>
+        InterfaceKit.Label(box, name, "", InterfaceKit.BodySize * 1.4f, InterfaceKit.Center, new Vector2(0f, y), new Vector2(900f, 70f));
+}

@@ -1,0 +1,97 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The revive offer: a countdown during which a watched video brings player 1 back with a short shield.</summary>
+public sealed class ReviveController : Component
+{
+    public const float DeclineAfterSeconds = 3f;
+
+    public static ReviveController? instance;
+
+    public GameObject? revivePanel;
+    public GameObject? noThankBtn;
+    public Text? level;
+    public Text? time;
+    public Image? progress;
+    public bool isCountDown;
+    public float timeCountDown = 7f;
+    public float curTime;
+
+    /// <summary>Whether the fallen player rode a moving platform, so the revived one does too.</summary>
+    public bool revivedMoving;
+
+    protected override void Awake()
+    {
+        if (instance == null)
+            instance = this;
+    }
+
+    protected override void OnDestroy()
+    {
+        if (instance == this)
+            instance = null;
+    }
+
+    public void OnStart()
+    {
+        if (level != null)
+            level.text = UIManager.LevelWord() + " " + NumberText.Of(GameController.instance!.level);
+        noThankBtn?.SetActive(false);
+        revivePanel?.SetActive(true);
+        if (progress != null)
+            progress.fillAmount = 1f;
+        curTime = 0f;
+        isCountDown = true;
+    }
+
+    protected override void Update()
+    {
+        if (!isCountDown)
+            return;
+        curTime += Time.deltaTime;
+        if (curTime > timeCountDown)
+        {
+            isCountDown = false;
+            Lose();
+            return;
+        }
+        if (curTime >= DeclineAfterSeconds)
+            noThankBtn?.SetActive(true);
+        if (progress != null)
+            progress.fillAmount = (timeCountDown - curTime) / timeCountDown;
+        if (time != null)
+            time.text = NumberText.Of((int)MathF.Ceiling(timeCountDown - curTime));
+    }
+
+    public void PressedReviveBtn()
+    {
+        GameAnalytics.Instance.LogButtonCLicked("btn_revive");
+        var bridge = BridgeController.instance;
+        if (bridge == null)
+            return;
+        isCountDown = !bridge.ShowRewardedAd(Revive, () => isCountDown = true);
+    }
+
+    public void NoThanksBtn()
+    {
+        isCountDown = false;
+        Lose();
+        EngagementTracker.instance?.OnNoThanksPressed();
+    }
+
+    private void Revive()
+    {
+        Log.Debug("Watch Ads revive");
+        Prefs.SetInt(GamePlayVariable.watchAds, Prefs.GetInt(GamePlayVariable.watchAds) + 1);
+        Manager.instance?.SpawnStickManPlayer(true, revivedMoving, true);
+        revivePanel?.SetActive(false);
+    }
+
+    private void Lose()
+    {
+        UIManager.instance?.OnLoseGameModeCampain();
+        Manager.instance?.OnEndLoseGameCampain();
+        revivePanel?.SetActive(false);
+    }
+}

@@ -1,0 +1,157 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The end of a campaign level: the revive offer, the lose and win panels and their buttons.</summary>
+public sealed partial class UIManager
+{
+    public const int VideoCoins = 70;
+
+    private static readonly string[] LevelWords = ["Level", "Уровень", "Level"];
+
+    public GameObject? endLoseModeCampainPanel;
+    public GameObject? endWinModeCampainPanel;
+    public GameObject? revivePanel;
+    public GameObject? watchAdsLoseGame;
+    public GameObject? watchAdsWinGame;
+    public Text? scoreTxtEndLoseGameModeCampain;
+    public Text? levelTxtEndLoseGameModeCampain;
+    public Text? scoreTxtEndWinGameModeCampain;
+    public Text? levelTxtEndWinGameModeCampain;
+    public Text? nameNextBossEndWinGameModeCampain;
+    public GameObject? fxWin;
+
+    /// <summary>The word for "level" in the player's language.</summary>
+    public static string LevelWord() => LevelWords[Math.Clamp(GameController.instance?.language ?? 0, 0, LevelWords.Length - 1)];
+
+    public void OnLoseGameModeCampain()
+    {
+        var game = GameController.instance!;
+        SoundAndAudioManager.instance?.audioSourceBG?.Stop();
+        SoundAndAudioManager.instance?.SetAudioOther(SoundAndAudioManager.instance.endGameLose);
+        watchAdsLoseGame?.SetActive(true);
+        game.stateGame = StateGame.EndGame;
+        BridgeController.instance?.ShowBanner();
+        ShowEndPanel(endLoseModeCampainPanel);
+        ShowCount(scoreTxtEndLoseGameModeCampain, game.bestScore);
+        if (levelTxtEndLoseGameModeCampain != null)
+            levelTxtEndLoseGameModeCampain.text = LevelWord() + " " + NumberText.Of(game.level);
+        GameAnalytics.Instance.LogFinishLevel(game.level, false);
+    }
+
+    public void OnWinGameModeCampain(bool isCheckMission)
+    {
+        _ = isCheckMission;
+        var game = GameController.instance!;
+        SoundAndAudioManager.instance?.audioSourceBG?.Stop();
+        watchAdsWinGame?.SetActive(true);
+        SoundAndAudioManager.instance?.SetAudioOther(SoundAndAudioManager.instance.endGameWin);
+        BridgeController.instance?.ShowBanner();
+        game.stateGame = StateGame.EndGame;
+        ShowCount(scoreTxtEndWinGameModeCampain, game.score);
+        if (levelTxtEndWinGameModeCampain != null)
+            levelTxtEndWinGameModeCampain.text = LevelWord() + " " + NumberText.Of(game.level - 1);
+        ShowEndPanel(endWinModeCampainPanel);
+        GameAnalytics.Instance.LogFinishLevel(game.level - 1, true);
+        GameAnalytics.Instance.SetUserPropertiesLevel(game.level - 1);
+    }
+
+    /// <summary>Offers the revive once per level run; the second death loses the level.</summary>
+    public void OnPlayerFallenModeCampain(bool wasMoving)
+    {
+        var manager = Manager.instance!;
+        if (manager.isEndGame)
+            return;
+        if (manager.isRevive)
+        {
+            OnLoseGameModeCampain();
+            manager.OnEndLoseGameCampain();
+            return;
+        }
+        GoogleMobileAdsDemo.instance?.HideBannerBottom();
+        var revive = ReviveController.instance;
+        if (revive != null)
+        {
+            revive.revivedMoving = wasMoving;
+            revive.OnStart();
+        }
+        manager.isRevive = true;
+    }
+
+    public void PressedRestartLoseGameModeCampain()
+    {
+        GameAnalytics.Instance.LogButtonCLicked("btn_restart_losecampaign");
+        Interstitial(() => PlayOn(endLoseModeCampainPanel));
+    }
+
+    public void PressedResumeWinGameModeCampain()
+    {
+        GameAnalytics.Instance.LogButtonCLicked("btn_resume_wincampaign");
+        Interstitial(() =>
+        {
+            PlayOn(endWinModeCampainPanel);
+            SetHealTxtModeCampain();
+            SetShieldTxtModeCampain();
+            GameAnalytics.Instance.LogStartLevel(Prefs.GetInt(GamePlayVariable.level));
+        });
+    }
+
+    public void PressedAdsBtnLoseGameModeCampain() => VideoCoinsFor("btn_watchads_losecampaign", "Watch Ads bonus coin end lose game", watchAdsLoseGame);
+
+    public void PressedAdsBtnWinGameModeCampain() => VideoCoinsFor("btn_watchads_wincampaign", "Watch Ads bonus coin end win game ", watchAdsWinGame);
+
+    public void PressedShareBtnLoseGameModeCampain()
+    {
+        GameAnalytics.Instance.LogButtonCLicked("btn_share_campaign");
+        BridgeController.instance?.ShareGame(CountShare);
+    }
+
+    public void PressedShareBtnWinGameModeCampain()
+    {
+        GameAnalytics.Instance.LogButtonCLicked("btn_share_wincampaign");
+        BridgeController.instance?.ShowInstagram(CountShare);
+    }
+
+    private void CountShare() => Prefs.SetInt(GamePlayVariable.countShareGame, Prefs.GetInt(GamePlayVariable.countShareGame) + 1);
+
+    private void VideoCoinsFor(string button, string note, GameObject? videoButton)
+    {
+        GameAnalytics.Instance.LogButtonCLicked(button);
+        EngagementTracker.instance?.OnRewardTaken();
+        BridgeController.instance?.ShowRewardedAd(() =>
+        {
+            Log.Debug(note);
+            Prefs.SetInt(GamePlayVariable.watchAds, Prefs.GetInt(GamePlayVariable.watchAds) + 1);
+            videoButton?.SetActive(false);
+            SoundAndAudioManager.instance?.SetAudioOther(SoundAndAudioManager.instance.openBox);
+            RunEffectGold(VideoCoins);
+        }, null);
+    }
+
+    /// <summary>Starts the current level again from an end panel.</summary>
+    private void PlayOn(GameObject? panel)
+    {
+        panel?.SetActive(false);
+        GameController.instance!.stateGame = StateGame.RunningGame;
+        BridgeController.instance?.ShowBannerBottom();
+        Manager.instance!.OnStartGameModeCampain();
+        var sounds = SoundAndAudioManager.instance;
+        if (sounds != null && GameController.instance.sound == 1)
+        {
+            sounds.isRunBG = true;
+            sounds.curTime = 0f;
+            if (sounds.audioSourceBG != null)
+                sounds.audioSourceBG.enabled = true;
+        }
+    }
+
+    private static void Interstitial(Action then)
+    {
+        if (BridgeController.instance != null)
+            BridgeController.instance.ShowIntersitialAd(true, then);
+        else
+            then();
+    }
+
+    private static void ShowEndPanel(GameObject? panel) => panel?.SetActive(true);
+}

@@ -1,0 +1,93 @@
+using Tarvelo.Engine;
+using Tarvelo.Game;
+using Tarvelo.Tests.Support;
+
+namespace Tarvelo.Tests.Game;
+
+public sealed class EndOfLevelTests : IDisposable
+{
+    private readonly GameFixture game = new();
+
+    public EndOfLevelTests()
+    {
+        game.Boot();
+        var state = GameController.instance!;
+        state.level = 4;
+        state.isPlayTutorial = 1;
+        state.stateGame = StateGame.RunningGame;
+        Manager.instance!.OnStartGameModeCampain();
+        game.Frames();
+    }
+
+    public void Dispose() => game.Dispose();
+
+    private static UIManager Ui => UIManager.instance!;
+
+    private void KillPlayer()
+    {
+        Manager.instance!.player1!.GetHit(1000f, StickMan.TorsoName, null, null, 0f);
+        game.Seconds(3.2f);
+    }
+
+    [Fact]
+    public void The_first_death_offers_the_revive_and_declining_loses_the_level()
+    {
+        KillPlayer();
+        Assert.True(Ui.revivePanel!.activeSelf);
+        Assert.True(Manager.instance!.isRevive);
+
+        game.Seconds(3.1f);
+        game.Tap(ReviveController.instance!.noThankBtn!.GetComponent<Button>()!);
+
+        Assert.False(Ui.revivePanel.activeSelf);
+        Assert.True(Ui.endLoseModeCampainPanel!.activeSelf);
+        Assert.Equal(StateGame.EndGame, GameController.instance!.stateGame);
+        Assert.Equal(1, game.prefs.GetInt(GamePlayVariable.countPlayModeCampain));
+    }
+
+    [Fact]
+    public void The_offer_runs_out_by_itself()
+    {
+        KillPlayer();
+        game.Seconds(ReviveController.instance!.timeCountDown + 0.5f);
+        Assert.True(Ui.endLoseModeCampainPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void A_watched_video_brings_the_player_back_shielded_and_a_second_death_loses_at_once()
+    {
+        KillPlayer();
+        game.Seconds(1.5f);
+        game.Tap(ReviveController.instance!.revivePanel!.transform.Find("Panel/Video")!.gameObject.GetComponent<Button>()!);
+        var video = game.runtime.FindObjectOfType<AdStage>()!.videoPlayer!;
+        for (var i = 0; i < 60 * 60 && !video.isCompleted; i++)
+            game.Frames();
+        video.PressedCloseVideo();
+        game.Frames(3);
+
+        var revived = Manager.instance!.player1!;
+        Assert.False(revived.isDie);
+        Assert.True(revived.isShield);
+        Assert.False(Ui.revivePanel!.activeSelf);
+        Assert.Equal(1, game.prefs.GetInt(GamePlayVariable.watchAds));
+
+        revived.isShield = false;
+        KillPlayer();
+        Assert.True(Ui.endLoseModeCampainPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void Trying_again_restarts_the_same_level()
+    {
+        KillPlayer();
+        ReviveController.instance!.NoThanksBtn();
+        game.Frames();
+        game.Tap(Ui.endLoseModeCampainPanel!.transform.Find("Panel/Restart")!.gameObject.GetComponent<Button>()!);
+        game.Frames(3);
+
+        Assert.False(Ui.endLoseModeCampainPanel.activeSelf);
+        Assert.Equal(StateGame.RunningGame, GameController.instance!.stateGame);
+        Assert.NotNull(Manager.instance!.player1);
+        Assert.False(Manager.instance.player1!.isDie);
+    }
+}
