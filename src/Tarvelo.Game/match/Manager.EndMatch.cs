@@ -35,6 +35,7 @@ public sealed partial class Manager
         ClearFighters();
         game.level++;
         Prefs.SetInt(GamePlayVariable.level, game.level);
+        UIManager.instance?.OnWinGameModeCampain(game.countPlay != 1);
     }
 
     /// <summary>Ends every fighter's bow, returns the regular fighters' health bars and removes them all.</summary>

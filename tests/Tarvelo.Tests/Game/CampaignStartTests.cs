@@ -113,6 +113,8 @@ public sealed class CampaignStartTests : IDisposable
         Assert.Equal((1, 1, flawless), (game.prefs.GetInt(GamePlayVariable.countPlayModeCampain), game.prefs.GetInt(GamePlayVariable.countPassLevel), game.prefs.GetInt(GamePlayVariable.countWinAbsolute)));
         Assert.Equal(0, Manager.characterTF!.childCount);
         Assert.Equal(1, GameController.instance!.countPlay);
+        Assert.True(UIManager.instance!.endWinModeCampainPanel!.activeSelf);
+        Assert.Equal("Level 4", UIManager.instance.levelTxtEndWinGameModeCampain!.text);
     }
 
     [Fact]
