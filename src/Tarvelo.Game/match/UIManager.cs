@@ -28,7 +28,14 @@ public sealed partial class UIManager : Component
             sounds.otherSource = GetComponent<AudioSource>();
     }
 
-    protected override void Start() => ChangeBGInGame();
+    protected override void Start()
+    {
+        if (item != null)
+            startPosItem = new System.Numerics.Vector3(item.GetComponent<RectTransform>()!.anchoredPosition, 0f);
+        ChangeBGInGame();
+        SetScoreTxtModeCampain(GameController.instance?.score ?? 0);
+        OnHome();
+    }
 
     protected override void OnDestroy()
     {

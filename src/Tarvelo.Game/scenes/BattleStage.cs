@@ -63,6 +63,7 @@ internal static class BattleStage
         gold.alignment = TextAnchor.MiddleLeft;
         gold.text = (GameController.instance?.gold ?? runtime.prefs.GetInt(GamePlayVariable.gold)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         ui.goldTxtMainPanel = gold;
+        ui.goldPanel = coins;
         var landing = new GameObject(runtime, "GoldLanding");
         landing.AddComponent<ScreenAnchor>().target = coinIcon.GetComponent<RectTransform>();
         var sparkle = new GameObject("Sparkle", landing.transform).AddComponent<ParticleSystem>();
@@ -70,6 +71,13 @@ internal static class BattleStage
         sparkle.sortingLayer = SortingLayer.Foreground;
         ui.goldTargetInGame = landing.transform;
         ui.goldEffectMainPanel = sparkle;
+    }
+
+    /// <summary>The home screen, which the game opens on, and the campaign battle screen behind it.</summary>
+    public static void BuildScreens(UIManager ui, Transform canvas)
+    {
+        HomeScreen.Build(ui, canvas);
+        BattleScreen.Build(ui, canvas);
     }
 
     /// <summary>The practice range and its labels: the bow's name and the keys.</summary>

@@ -58,7 +58,9 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         BattleStage.BuildInterface(runtime, ui, canvas.transform);
         if (practice)
             BattleStage.BuildPractice(runtime, canvas.transform, data.fighters);
-        QuitPrompt.Build(canvas.transform);
+        else
+            BattleStage.BuildScreens(ui, canvas.transform);
+        ui.quitPrompt = QuitPrompt.Build(canvas.transform);
         PlatformServices.Build(runtime);
         yield return 0.5f;
 
