@@ -74,6 +74,7 @@ internal static class BattleScreen
         var ribbon = InterfaceKit.Panel(banner.transform, "Announcement", new Vector2(700f, 180f));
         ribbon.color = Color.Hex("#8a1f24").WithAlpha(0.92f);
         InterfaceKit.Label(ribbon.transform, "Title", UIManager.Word(BossWord), InterfaceKit.TitleSize * 1.2f, InterfaceKit.Center, Vector2.Zero, new Vector2(820f, 140f));
+        ui.animBoss = banner;
         banner.SetActive(false);
     }
 }

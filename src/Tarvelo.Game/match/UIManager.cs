@@ -26,6 +26,7 @@ public sealed partial class UIManager : Component
         var sounds = SoundAndAudioManager.instance;
         if (sounds != null)
             sounds.otherSource = GetComponent<AudioSource>();
+        timeGift = Prefs.GetInt(GamePlayVariable.timeOfGift);
     }
 
     protected override void Start()
