@@ -24,10 +24,11 @@ internal static class BattleScreen
         ui.buttonSuperAim = superAim.gameObject;
         BossBanner(ui, top);
 
-        var bar = InterfaceKit.Element(canvas, "Item", new Vector2(0.5f, 0f), new Vector2(-760f, 150f), new Vector2(380f, 220f));
+        // At the screen's edge beside the player, clear of the fighter and its health bar.
+        var bar = InterfaceKit.Element(canvas, "Item", new Vector2(0f, 0.5f), new Vector2(110f, 40f), new Vector2(200f, 440f));
         ui.item = bar;
-        (ui.healImgModeCampainPanel, ui.healTxtModeCampainPanel, ui.valueHealModeCampain) = ItemButton(bar.transform, "Heal", ScreenArt.Heal, -95f, ui.PressedHealBtnModeCampain);
-        (ui.shieldImgModeCampainPanel, ui.shieldTxtModeCampainPanel, ui.valueShieldModeCampain) = ItemButton(bar.transform, "Shield", ScreenArt.Shield, 95f, ui.PressedShieldBtnModeCampain);
+        (ui.healImgModeCampainPanel, ui.healTxtModeCampainPanel, ui.valueHealModeCampain) = ItemButton(bar.transform, "Heal", ScreenArt.Heal, 0f, ui.PressedHealBtnModeCampain);
+        (ui.shieldImgModeCampainPanel, ui.shieldTxtModeCampainPanel, ui.valueShieldModeCampain) = ItemButton(bar.transform, "Shield", ScreenArt.Shield, -230f, ui.PressedShieldBtnModeCampain);
         panel.SetActive(false);
         bar.SetActive(false);
     }
@@ -50,14 +51,15 @@ internal static class BattleScreen
         ui.progressBarModeCampainPanel = image;
     }
 
-    private static (Image image, Text count, GameObject priceTag) ItemButton(Transform bar, string name, VectorSprite icon, float x, Action onClick)
+    /// <summary>An item's button from <paramref name="top"/> down, its count in the corner and its price tag below.</summary>
+    private static (Image image, Text count, GameObject priceTag) ItemButton(Transform bar, string name, VectorSprite icon, float top, Action onClick)
     {
-        var obj = InterfaceKit.Element(bar, name, new Vector2(0.5f, 1f), new Vector2(x, -ItemSize.Y / 2f), ItemSize);
+        var obj = InterfaceKit.Element(bar, name, new Vector2(0.5f, 1f), new Vector2(0f, top - (ItemSize.Y / 2f)), ItemSize);
         var image = obj.AddComponent<Image>();
         image.sprite = icon;
         obj.AddComponent<Button>().onClick.AddListener(onClick);
-        var count = InterfaceKit.Label(obj.transform, "Count", "", InterfaceKit.BodySize, new Vector2(1f, 1f), new Vector2(-10f, -10f), new Vector2(70f, 50f));
-        var tag = InterfaceKit.Element(bar, name + "Price", new Vector2(0.5f, 0f), new Vector2(x, 28f), new Vector2(150f, 50f));
+        var count = InterfaceKit.Label(obj.transform, "Count", "", InterfaceKit.ButtonTextSize, new Vector2(1f, 1f), new Vector2(-4f, -14f), new Vector2(80f, 56f));
+        var tag = InterfaceKit.Element(bar, name + "Price", new Vector2(0.5f, 1f), new Vector2(0f, top - ItemSize.Y - 30f), new Vector2(150f, 50f));
         var face = tag.AddComponent<Image>();
         face.color = InterfaceKit.PanelFace.WithAlpha(0.85f);
         face.cornerRadius = 25f;

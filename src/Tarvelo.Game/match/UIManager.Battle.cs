@@ -33,9 +33,7 @@ public sealed partial class UIManager
         var game = GameController.instance!;
         item?.SetActive(true);
         animBoss?.SetActive(false);
-        var bar = item?.GetComponent<RectTransform>();
-        if (bar != null)
-            bar.anchoredPosition = new Vector2(game.control == 1 ? -startPosItem.X : startPosItem.X, startPosItem.Y);
+        PlaceItemBar(game.control == 1);
         SetScoreTxtModeCampain(Prefs.GetInt(GamePlayVariable.curScore));
         if (levelTxtModeCampainPanel != null)
             levelTxtModeCampainPanel.text = LevelText(game.level);
@@ -47,6 +45,18 @@ public sealed partial class UIManager
         SetHealTxtModeCampain();
         SetShieldTxtModeCampain();
         GameAnalytics.Instance.LogStartLevel(game.level);
+    }
+
+    /// <summary>The bar keeps to the player's edge of the screen: mirrored, anchor and all, when the player is on the right.</summary>
+    private void PlaceItemBar(bool right)
+    {
+        var bar = item?.GetComponent<RectTransform>();
+        if (bar == null)
+            return;
+        var side = right ? 1f : 0f;
+        bar.anchorMin = new Vector2(side, bar.anchorMin.Y);
+        bar.anchorMax = new Vector2(side, bar.anchorMax.Y);
+        bar.anchoredPosition = new Vector2(right ? -startPosItem.X : startPosItem.X, startPosItem.Y);
     }
 
     public void SetHealTxtModeCampain() =>

@@ -147,6 +147,20 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0, 0f)]
+    [InlineData(1, 1f)]
+    public void The_item_bar_keeps_to_the_players_edge_of_the_screen(int control, float edge)
+    {
+        State.control = control;
+        Play();
+        var bar = Ui.item!.GetComponent<RectTransform>()!;
+        var player = Manager.instance!.player1!.transform.position.X;
+        Assert.Equal((edge, edge), (bar.anchorMin.X, bar.anchorMax.X));
+        Assert.Equal(control == 1 ? -Ui.startPosItem.X : Ui.startPosItem.X, bar.anchoredPosition.X);
+        Assert.Equal(control == 1, player > 0f);
+    }
+
+    [Theory]
     [InlineData(0, 2, 1234, 890, "Level 2", "Best: 890", false)]
     [InlineData(1, 7, 5, 0, "Уровень 7", "Рекорд: 0", true)]
     [InlineData(2, 4, 0, 12, "Stufe 4", "Bestwert: 12", true)]
