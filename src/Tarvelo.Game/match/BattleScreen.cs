@@ -20,8 +20,9 @@ internal static class BattleScreen
         ui.levelTxtModeCampainPanel = InterfaceKit.Label(top, "Level", "", InterfaceKit.BodySize, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(500f, 50f));
         ui.scoreTxtModeCampainPanel = InterfaceKit.Label(top, "Score", "", InterfaceKit.TitleSize, new Vector2(0.5f, 1f), new Vector2(0f, -115f), new Vector2(500f, 90f));
         ExperienceBar(ui, top);
-        var superAim = InterfaceKit.Button(top, "SuperAim", UIManager.Word(LongAim), InterfaceKit.Video, new Vector2(1f, 1f), new Vector2(-210f, -70f), new Vector2(360f, 100f), ui.PressedAdsSuperAimMainplay);
+        var superAim = InterfaceKit.Button(top, "SuperAim", LongAim[0], InterfaceKit.Video, new Vector2(1f, 1f), new Vector2(-210f, -70f), new Vector2(360f, 100f), ui.PressedAdsSuperAimMainplay);
         ui.buttonSuperAim = superAim.gameObject;
+        ui.wordLabels.Add((superAim.GetComponentInChildren<Text>(includeInactive: true)!, LongAim));
         BossBanner(ui, top);
 
         // At the screen's edge beside the player, clear of the fighter and its health bar.
@@ -75,7 +76,8 @@ internal static class BattleScreen
         var banner = InterfaceKit.Element(parent, "AnimBoss", InterfaceKit.Center, new Vector2(0f, 200f), new Vector2(700f, 180f));
         var ribbon = InterfaceKit.Panel(banner.transform, "Announcement", new Vector2(700f, 180f));
         ribbon.color = Color.Hex("#8a1f24").WithAlpha(0.92f);
-        InterfaceKit.Label(ribbon.transform, "Title", UIManager.Word(BossWord), InterfaceKit.TitleSize * 1.2f, InterfaceKit.Center, Vector2.Zero, new Vector2(820f, 140f));
+        var title = InterfaceKit.Label(ribbon.transform, "Title", BossWord[0], InterfaceKit.TitleSize * 1.2f, InterfaceKit.Center, Vector2.Zero, new Vector2(620f, 140f));
+        ui.wordLabels.Add((title, BossWord));
         ui.animBoss = banner;
         banner.SetActive(false);
     }

@@ -24,7 +24,8 @@ internal static class HomeScreen
             .AddComponent<Image>().sprite = LoadingArt.wordmark;
         ui.levelTxtMainPanel = InterfaceKit.Label(home, "Level", "", InterfaceKit.TitleSize * 0.75f, InterfaceKit.Center, new Vector2(0f, 90f), new Vector2(700f, 80f));
         ui.bestScoreTxtMainPanel = InterfaceKit.Label(home, "BestScore", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, 25f), new Vector2(700f, 50f));
-        InterfaceKit.Button(home, "ModeCampainBtn", UIManager.Word(Play), InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(0f, -130f), new Vector2(460f, 150f), ui.PressedModeCampainBtnMainPanel);
+        var play = InterfaceKit.Button(home, "ModeCampainBtn", Play[0], InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(0f, -130f), new Vector2(460f, 150f), ui.PressedModeCampainBtnMainPanel);
+        ui.wordLabels.Add((play.GetComponentInChildren<Text>(includeInactive: true)!, Play));
 
         var gift = InterfaceKit.Element(home, "Gift", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(220f, 300f)).transform;
         var box = InterfaceKit.Element(gift, "GiftBtn", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(190f, 190f));

@@ -27,6 +27,9 @@ public sealed partial class UIManager
     public Text? giftAmountTxt;
     public QuitPrompt? quitPrompt;
 
+    /// <summary>Fixed labels and their words in each language, applied when the scene starts.</summary>
+    public readonly List<(Text label, string[] words)> wordLabels = [];
+
     public int timeGift;
     public int timeGiftCur;
     public StateGift stateGift;
@@ -34,6 +37,12 @@ public sealed partial class UIManager
 
     /// <summary>Until the language screen exists, the level and best words come from this small table.</summary>
     public static string Word(string[] words) => words[Math.Clamp(GameController.instance?.language ?? 0, 0, words.Length - 1)];
+
+    public void SetLanguageTxt()
+    {
+        foreach (var (label, words) in wordLabels)
+            label.text = Word(words);
+    }
 
     public static string LevelText(int level) => Word(LevelWord) + " " + NumberText.Of(level);
 

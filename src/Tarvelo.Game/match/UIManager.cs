@@ -34,6 +34,7 @@ public sealed partial class UIManager : Component
         if (item != null)
             startPosItem = new System.Numerics.Vector3(item.GetComponent<RectTransform>()!.anchoredPosition, 0f);
         ChangeBGInGame();
+        SetLanguageTxt();
         SetScoreTxtModeCampain(GameController.instance?.score ?? 0);
         OnHome();
     }

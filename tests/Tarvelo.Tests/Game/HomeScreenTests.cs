@@ -161,10 +161,10 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Theory]
-    [InlineData(0, 2, 1234, 890, "Level 2", "Best: 890", false)]
-    [InlineData(1, 7, 5, 0, "Уровень 7", "Рекорд: 0", true)]
-    [InlineData(2, 4, 0, 12, "Stufe 4", "Bestwert: 12", true)]
-    public void Home_texts_come_from_the_save_and_the_long_aim_is_offered_from_level_4(int language, int level, int gold, int best, string levelText, string bestText, bool superAim)
+    [InlineData(0, 2, 1234, 890, "Level 2", "Best: 890", "Play", false)]
+    [InlineData(1, 7, 5, 0, "Уровень 7", "Рекорд: 0", "Играть", true)]
+    [InlineData(2, 4, 0, 12, "Stufe 4", "Bestwert: 12", "Spielen", true)]
+    public void Home_texts_come_from_the_save_and_the_long_aim_is_offered_from_level_4(int language, int level, int gold, int best, string levelText, string bestText, string play, bool superAim)
     {
         Relaunch(p =>
         {
@@ -175,6 +175,7 @@ public sealed class HomeScreenTests : IDisposable
         });
 
         Assert.Equal((NumberText.Of(gold), levelText, bestText), (Ui.goldTxtMainPanel!.text, Ui.levelTxtMainPanel!.text, Ui.bestScoreTxtMainPanel!.text));
+        Assert.Equal(play, ButtonNamed(Ui.mainPanel!, "ModeCampainBtn").GetComponentInChildren<Text>()!.text);
         Assert.Equal((superAim, superAim ? 0 : 1), (Ui.buttonSuperAim!.activeSelf, State.isSpawnSuperHintFire));
     }
 
