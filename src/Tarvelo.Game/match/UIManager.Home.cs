@@ -20,7 +20,6 @@ public sealed partial class UIManager
 
     public GameObject? mainPanel;
     public GameObject? bgMainPanel;
-    public GameObject? goldPanel;
     public Text? levelTxtMainPanel;
     public Text? timeGiftTxt;
     public Image? giftMainPanel;
@@ -180,7 +179,6 @@ public sealed partial class UIManager
         bgMainPanel?.SetActive(home);
         modeCampainPanel?.SetActive(!home);
         item?.SetActive(!home);
-        goldPanel?.SetActive(true);
         if (quitPrompt != null)
             quitPrompt.enabled = home;
     }

@@ -63,7 +63,6 @@ internal static class BattleStage
         gold.alignment = TextAnchor.MiddleLeft;
         gold.text = (GameController.instance?.gold ?? runtime.prefs.GetInt(GamePlayVariable.gold)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         ui.goldTxtMainPanel = gold;
-        ui.goldPanel = coins;
         var landing = new GameObject(runtime, "GoldLanding");
         landing.AddComponent<ScreenAnchor>().target = coinIcon.GetComponent<RectTransform>();
         var sparkle = new GameObject("Sparkle", landing.transform).AddComponent<ParticleSystem>();
