@@ -26,7 +26,8 @@ internal static class EndPanels
         ui.scoreTxtEndLoseGameModeCampain = Line(loseBox, "Best", 60f);
         InterfaceKit.Button(loseBox, "Restart", Say("Try again", "Ещё раз", "Nochmal"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedRestartLoseGameModeCampain);
         ui.watchAdsLoseGame = InterfaceKit.Button(loseBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnLoseGameModeCampain).gameObject;
-        InterfaceKit.Button(loseBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(0f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnLoseGameModeCampain);
+        InterfaceKit.Button(loseBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnLoseGameModeCampain);
+        InterfaceKit.Button(loseBox, "Home", Say("Home", "Меню", "Menü"), InterfaceKit.Neutral, Bottom, new Vector2(170f, 270f), new Vector2(300f, 90f), ui.PressedHomeLoseGameModeCampain);
 
         var win = Panel(canvas, "EndWin", Say("Victory!", "Победа!", "Sieg!"), out var winBox);
         ui.endWinModeCampainPanel = win;
@@ -35,7 +36,8 @@ internal static class EndPanels
         ui.nameNextBossEndWinGameModeCampain = Line(winBox, "NextBoss", -30f);
         InterfaceKit.Button(winBox, "Next", Say("Next level", "Дальше", "Weiter"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedResumeWinGameModeCampain);
         ui.watchAdsWinGame = InterfaceKit.Button(winBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnWinGameModeCampain).gameObject;
-        InterfaceKit.Button(winBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(0f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnWinGameModeCampain);
+        InterfaceKit.Button(winBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnWinGameModeCampain);
+        InterfaceKit.Button(winBox, "Home", Say("Home", "Меню", "Menü"), InterfaceKit.Neutral, Bottom, new Vector2(170f, 270f), new Vector2(300f, 90f), ui.PressedHomeWinGameModeCampain);
     }
 
     private static Vector2 Bottom => new(0.5f, 0f);

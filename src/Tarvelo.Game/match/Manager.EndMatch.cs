@@ -39,7 +39,7 @@ public sealed partial class Manager
     }
 
     /// <summary>Ends every fighter's bow, returns the regular fighters' health bars and removes them all.</summary>
-    private void ClearFighters()
+    public void ClearFighters()
     {
         var fighters = characterTF!;
         for (var i = fighters.childCount - 1; i >= 0; i--)
@@ -49,6 +49,7 @@ public sealed partial class Manager
             if (man != null)
             {
                 man.bow?.OnEndGame();
+                man.bow?.ClearHintFire();
                 if (!man.isBoss)
                     man.ReturnHealthBar();
             }

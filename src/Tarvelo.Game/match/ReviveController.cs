@@ -36,7 +36,7 @@ public sealed class ReviveController : Component
     public void OnStart()
     {
         if (level != null)
-            level.text = UIManager.LevelWord() + " " + NumberText.Of(GameController.instance!.level);
+            level.text = UIManager.LevelText(GameController.instance!.level);
         noThankBtn?.SetActive(false);
         revivePanel?.SetActive(true);
         if (progress != null)

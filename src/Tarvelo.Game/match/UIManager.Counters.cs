@@ -83,10 +83,6 @@ public sealed partial class UIManager
         }
     }
 
-    public void SetHealTxtModeCampain() => ShowCount(healTxtModeCampainPanel, GameController.instance?.heal ?? 0);
-
-    public void SetShieldTxtModeCampain() => ShowCount(shieldTxtModeCampainPanel, GameController.instance?.shield ?? 0);
-
     /// <summary>Shows the rubber band at the start of a drag.</summary>
     public void StartAimLine(int set, Vector3 at)
     {

@@ -7,8 +7,6 @@ public sealed partial class UIManager
 {
     public const int VideoCoins = 70;
 
-    private static readonly string[] LevelWords = ["Level", "Уровень", "Level"];
-
     public GameObject? endLoseModeCampainPanel;
     public GameObject? endWinModeCampainPanel;
     public GameObject? revivePanel;
@@ -21,9 +19,6 @@ public sealed partial class UIManager
     public Text? nameNextBossEndWinGameModeCampain;
     public GameObject? fxWin;
 
-    /// <summary>The word for "level" in the player's language.</summary>
-    public static string LevelWord() => LevelWords[Math.Clamp(GameController.instance?.language ?? 0, 0, LevelWords.Length - 1)];
-
     public void OnLoseGameModeCampain()
     {
         var game = GameController.instance!;
@@ -35,7 +30,7 @@ public sealed partial class UIManager
         ShowEndPanel(endLoseModeCampainPanel);
         ShowCount(scoreTxtEndLoseGameModeCampain, game.bestScore);
         if (levelTxtEndLoseGameModeCampain != null)
-            levelTxtEndLoseGameModeCampain.text = LevelWord() + " " + NumberText.Of(game.level);
+            levelTxtEndLoseGameModeCampain.text = LevelText(game.level);
         GameAnalytics.Instance.LogFinishLevel(game.level, false);
     }
 
@@ -50,7 +45,7 @@ public sealed partial class UIManager
         game.stateGame = StateGame.EndGame;
         ShowCount(scoreTxtEndWinGameModeCampain, game.score);
         if (levelTxtEndWinGameModeCampain != null)
-            levelTxtEndWinGameModeCampain.text = LevelWord() + " " + NumberText.Of(game.level - 1);
+            levelTxtEndWinGameModeCampain.text = LevelText(game.level - 1);
         ShowEndPanel(endWinModeCampainPanel);
         GameAnalytics.Instance.LogFinishLevel(game.level - 1, true);
         GameAnalytics.Instance.SetUserPropertiesLevel(game.level - 1);
@@ -112,6 +107,28 @@ public sealed partial class UIManager
         BridgeController.instance?.ShowInstagram(CountShare);
     }
 
+    public void PressedHomeLoseGameModeCampain()
+    {
+        GameAnalytics.Instance.LogButtonCLicked("btn_home_losecampaign");
+        BackHomeFromBattle();
+    }
+
+    public void PressedHomeWinGameModeCampain()
+    {
+        GameAnalytics.Instance.LogButtonCLicked("btn_home_wincampaign");
+        BackHomeFromBattle();
+    }
+
+    /// <summary>Closes whatever ended the level: the offer stops counting, the end panels go.</summary>
+    private void CloseEndOfLevel()
+    {
+        if (ReviveController.instance != null)
+            ReviveController.instance.isCountDown = false;
+        revivePanel?.SetActive(false);
+        endLoseModeCampainPanel?.SetActive(false);
+        endWinModeCampainPanel?.SetActive(false);
+    }
+
     private void CountShare() => Prefs.SetInt(GamePlayVariable.countShareGame, Prefs.GetInt(GamePlayVariable.countShareGame) + 1);
 
     private void VideoCoinsFor(string button, string note, GameObject? videoButton)
@@ -132,17 +149,12 @@ public sealed partial class UIManager
     private void PlayOn(GameObject? panel)
     {
         panel?.SetActive(false);
+        Manager.instance!.OnStartGameModeCampain();
+        OnStartModeCampain();
         GameController.instance!.stateGame = StateGame.RunningGame;
         BridgeController.instance?.ShowBannerBottom();
-        Manager.instance!.OnStartGameModeCampain();
-        var sounds = SoundAndAudioManager.instance;
-        if (sounds != null && GameController.instance.sound == 1)
-        {
-            sounds.isRunBG = true;
-            sounds.curTime = 0f;
-            if (sounds.audioSourceBG != null)
-                sounds.audioSourceBG.enabled = true;
-        }
+        ShowScreen(home: false);
+        RestartMusic();
     }
 
     private static void Interstitial(Action then)

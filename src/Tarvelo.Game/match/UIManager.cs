@@ -26,9 +26,18 @@ public sealed partial class UIManager : Component
         var sounds = SoundAndAudioManager.instance;
         if (sounds != null)
             sounds.otherSource = GetComponent<AudioSource>();
+        timeGift = Prefs.GetInt(GamePlayVariable.timeOfGift);
     }
 
-    protected override void Start() => ChangeBGInGame();
+    protected override void Start()
+    {
+        if (item != null)
+            startPosItem = new System.Numerics.Vector3(item.GetComponent<RectTransform>()!.anchoredPosition, 0f);
+        ChangeBGInGame();
+        SetLanguageTxt();
+        SetScoreTxtModeCampain(GameController.instance?.score ?? 0);
+        OnHome();
+    }
 
     protected override void OnDestroy()
     {

@@ -72,6 +72,13 @@ internal static class BattleStage
         ui.goldEffectMainPanel = sparkle;
     }
 
+    /// <summary>The home screen, which the game opens on, and the campaign battle screen behind it.</summary>
+    public static void BuildScreens(UIManager ui, Transform canvas)
+    {
+        HomeScreen.Build(ui, canvas);
+        BattleScreen.Build(ui, canvas);
+    }
+
     /// <summary>The practice range and its labels: the bow's name and the keys.</summary>
     public static void BuildPractice(GameRuntime runtime, Transform canvas, FighterTuning tuning)
     {

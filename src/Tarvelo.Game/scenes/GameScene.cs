@@ -58,8 +58,10 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         BattleStage.BuildInterface(runtime, ui, canvas.transform);
         if (practice)
             BattleStage.BuildPractice(runtime, canvas.transform, data.fighters);
+        else
+            BattleStage.BuildScreens(ui, canvas.transform);
         EndPanels.Build(ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language));
-        QuitPrompt.Build(canvas.transform);
+        ui.quitPrompt = QuitPrompt.Build(canvas.transform);
         PlatformServices.Build(runtime);
         yield return 0.5f;
 

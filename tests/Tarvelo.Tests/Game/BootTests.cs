@@ -36,13 +36,17 @@ public sealed class BootTests : IDisposable
         game.prefs.SetInt(GamePlayVariable.heal, 0);
         game.prefs.SetInt(GamePlayVariable.shield, 0);
         game.prefs.SetInt(GamePlayVariable.language, 0);
-        var before = game.prefs.Entries();
+        var before = Written();
 
         game.Boot();
 
-        Assert.Equal(before.Select(e => (e.Key, e.Value.ToString())), game.prefs.Entries().Select(e => (e.Key, e.Value.ToString())));
+        Assert.Equal(before, Written());
         Assert.Equal((0, 0), (GameController.instance!.heal, GameController.instance.shield));
     }
+
+    // The timed gift's play time grows at every step by design, so it is not a default.
+    private IEnumerable<(string, string?)> Written() =>
+        [.. game.prefs.Entries().Where(e => e.Key != GamePlayVariable.timeGift).Select(e => (e.Key, e.Value.ToString()))];
 
     [Theory]
     [InlineData(1280, 1024, 1280, 1024, false)]

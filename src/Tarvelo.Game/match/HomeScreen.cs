@@ -1,0 +1,42 @@
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>Builds the home screen over the world backdrop: the wordmark, level and best score, play, the timed gift.</summary>
+internal static class HomeScreen
+{
+    private static readonly string[] Play = ["Play", "Играть", "Spielen"];
+
+    public static void Build(UIManager ui, Transform canvas)
+    {
+        var shade = new GameObject("BgMainPanel", canvas);
+        shade.AddComponent<RectTransform>().Stretch();
+        shade.AddComponent<Image>().color = InterfaceKit.Dim.WithAlpha(0.25f);
+        ui.bgMainPanel = shade;
+
+        var panel = new GameObject("MainPanel", canvas);
+        panel.AddComponent<RectTransform>().Stretch();
+        ui.mainPanel = panel;
+        var home = panel.transform;
+
+        InterfaceKit.Element(home, "Wordmark", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(900f, 200f))
+            .AddComponent<Image>().sprite = LoadingArt.wordmark;
+        ui.levelTxtMainPanel = InterfaceKit.Label(home, "Level", "", InterfaceKit.TitleSize * 0.75f, InterfaceKit.Center, new Vector2(0f, 90f), new Vector2(700f, 80f));
+        ui.bestScoreTxtMainPanel = InterfaceKit.Label(home, "BestScore", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, 25f), new Vector2(700f, 50f));
+        var play = InterfaceKit.Button(home, "ModeCampainBtn", Play[0], InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(0f, -130f), new Vector2(460f, 150f), ui.PressedModeCampainBtnMainPanel);
+        ui.wordLabels.Add((play.GetComponentInChildren<Text>(includeInactive: true)!, Play));
+
+        var gift = InterfaceKit.Element(home, "Gift", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(220f, 300f)).transform;
+        var box = InterfaceKit.Element(gift, "GiftBtn", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(190f, 190f));
+        var boxImage = box.AddComponent<Image>();
+        boxImage.sprite = ScreenArt.GiftBox;
+        box.AddComponent<Button>().onClick.AddListener(ui.PressedGiftBtnMainPanel);
+        ui.giftMainPanel = boxImage;
+        ui.timeGiftTxt = InterfaceKit.Label(gift, "TimeGift", UIManager.GiftCountdown(0), InterfaceKit.BodySize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 60f));
+        var amount = InterfaceKit.Label(gift, "GiftAmount", "", InterfaceKit.TitleSize * 0.6f, new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(220f, 70f));
+        amount.color = CombatPalette.Gold;
+        amount.gameObject.SetActive(false);
+        ui.giftAmountTxt = amount;
+    }
+}

@@ -1,0 +1,196 @@
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+public enum StateGift
+{
+    Idle = 0,
+    Open = 1,
+}
+
+/// <summary>The home screen: its texts, the timed gift and the way into a campaign level.</summary>
+public sealed partial class UIManager
+{
+    public const int GiftMinCoins = 30;
+    public const int GiftMaxCoins = 49;
+
+    private static readonly string[] LevelWord = ["Level", "Уровень", "Stufe"];
+    private static readonly string[] BestWord = ["Best", "Рекорд", "Bestwert"];
+
+    public GameObject? mainPanel;
+    public GameObject? bgMainPanel;
+    public Text? levelTxtMainPanel;
+    public Text? timeGiftTxt;
+    public Image? giftMainPanel;
+    public Text? giftAmountTxt;
+    public QuitPrompt? quitPrompt;
+
+    /// <summary>Fixed labels and their words in each language, applied when the scene starts.</summary>
+    public readonly List<(Text label, string[] words)> wordLabels = [];
+
+    public int timeGift;
+    public int timeGiftCur;
+    public StateGift stateGift;
+    public bool isRunGiftAnim;
+
+    /// <summary>Until the language screen exists, the level and best words come from this small table.</summary>
+    public static string Word(string[] words) => words[Math.Clamp(GameController.instance?.language ?? 0, 0, words.Length - 1)];
+
+    public void SetLanguageTxt()
+    {
+        foreach (var (label, words) in wordLabels)
+            label.text = Word(words);
+    }
+
+    public static string LevelText(int level) => Word(LevelWord) + " " + NumberText.Of(level);
+
+    /// <summary>Minutes and seconds, both two digits below ten minutes: 245 s reads "04 05".</summary>
+    public static string GiftCountdown(int left)
+    {
+        if (left <= 0)
+            return "00 00";
+        var minutes = left / 60;
+        return (left < 600 ? "0" : "") + minutes + " " + (left % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+    }
+
+    /// <summary>The interval after a gift: 5, 10, 15, then 20 minutes for good.</summary>
+    public static int NextGiftMinutes(int minutes) => minutes switch
+    {
+        5 => 10,
+        10 => 15,
+        _ => 20,
+    };
+
+    /// <summary>The gauges and badges of the home screen belong to screens not built yet; its texts are refreshed.</summary>
+    public void OnHome()
+    {
+        SetGoldTxtMainPanel(GameController.instance?.gold ?? 0);
+        SetBestScoreTxtMainPanel();
+        SetLevelTxtMainPanel();
+    }
+
+    public void SetGoldTxtMainPanel(int gold) => ShowCount(goldTxtMainPanel, gold);
+
+    public void SetBestScoreTxtMainPanel()
+    {
+        if (bestScoreTxtMainPanel != null)
+            bestScoreTxtMainPanel.text = Word(BestWord) + ": " + NumberText.Of(GameController.instance?.bestScore ?? 0);
+    }
+
+    /// <summary>Also decides the aiming aid: the long hint is free up to level 3 and costs a video after.</summary>
+    public void SetLevelTxtMainPanel()
+    {
+        var game = GameController.instance;
+        if (game == null || levelTxtMainPanel == null)
+            return;
+        levelTxtMainPanel.text = LevelText(game.level);
+        game.isSpawnSuperHintFire = game.level > 3 ? 0 : 1;
+        buttonSuperAim?.SetActive(game.level > 3);
+    }
+
+    // Play time counts towards the gift on every screen; only the home screen shows it.
+    protected override void FixedUpdate() => SetTimeGiftText();
+
+    public void SetTimeGiftText()
+    {
+        var elapsed = Prefs.GetFloat(GamePlayVariable.timeGift) + Time.fixedDeltaTime;
+        Prefs.SetFloat(GamePlayVariable.timeGift, elapsed);
+        if (mainPanel is not { activeSelf: true })
+            return;
+        var left = (timeGift * 60) - (int)MathF.Ceiling(elapsed);
+        timeGiftCur = left;
+        if (left <= 0)
+        {
+            if (stateGift == StateGift.Idle)
+                isRunGiftAnim = false;
+            SetGiftBtnMainPanel(true);
+        }
+        else
+        {
+            if (stateGift == StateGift.Open)
+                isRunGiftAnim = false;
+            SetGiftBtnMainPanel(false);
+        }
+        if (timeGiftTxt != null)
+            timeGiftTxt.text = GiftCountdown(left);
+    }
+
+    /// <summary>A ready gift shakes to be opened; a waiting one breathes.</summary>
+    public void SetGiftBtnMainPanel(bool isActive)
+    {
+        stateGift = isActive ? StateGift.Open : StateGift.Idle;
+        if (giftMainPanel == null)
+            return;
+        giftMainPanel.GetComponent<Button>()!.interactable = isActive;
+        if (isRunGiftAnim)
+            return;
+        var box = giftMainPanel.transform;
+        box.DOKill();
+        box.localScale = Vector3.One;
+        box.angle = 0f;
+        if (isActive)
+        {
+            box.DOScale(1.12f, 0.3f).SetEase(Ease.OutQuad);
+            box.DORotate(8f, 0.12f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
+        else
+        {
+            box.DOScale(1.05f, 0.9f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
+        }
+        isRunGiftAnim = true;
+    }
+
+    /// <summary>Opens the gift: the coins count into the gold counter and the next, longer interval starts.</summary>
+    public void PressedGiftBtnMainPanel()
+    {
+        GameAnalytics.Instance.LogButtonCLicked("btn_gift_main");
+        var coins = Random.Range(GiftMinCoins, GiftMaxCoins + 1);
+        if (giftAmountTxt != null)
+        {
+            giftAmountTxt.text = "+" + NumberText.Of(coins);
+            giftAmountTxt.gameObject.SetActive(true);
+            giftAmountTxt.color = Color.White;
+            giftAmountTxt.DOFade(0f, 1.2f).SetDelay(0.6f).OnComplete(() => giftAmountTxt.gameObject.SetActive(false));
+        }
+        var sounds = SoundAndAudioManager.instance;
+        sounds?.SetAudioOther(sounds.openBox);
+        RunEffectGold(coins);
+        timeGift = NextGiftMinutes(timeGift);
+        Prefs.SetInt(GamePlayVariable.timeOfGift, timeGift);
+        Prefs.SetFloat(GamePlayVariable.timeGift, 0f);
+    }
+
+    public void PressedModeCampainBtnMainPanel()
+    {
+        GameAnalytics.Instance.LogButtonCLicked("btn_campaign");
+        ShowScreen(home: false);
+        Manager.instance?.OnStartGameModeCampain();
+        OnStartModeCampain();
+        GameController.instance!.stateGame = StateGame.RunningGame;
+        BridgeController.instance?.ShowBannerBottom();
+        RestartMusic();
+    }
+
+    /// <summary>Home and the campaign battle take turns; Esc asks before quitting only at home.</summary>
+    private void ShowScreen(bool home)
+    {
+        mainPanel?.SetActive(home);
+        bgMainPanel?.SetActive(home);
+        modeCampainPanel?.SetActive(!home);
+        item?.SetActive(!home);
+        if (quitPrompt != null)
+            quitPrompt.enabled = home;
+    }
+
+    private static void RestartMusic()
+    {
+        var sounds = SoundAndAudioManager.instance;
+        if (GameController.instance?.sound != 1 || sounds == null)
+            return;
+        sounds.isRunBG = true;
+        sounds.curTime = 0f;
+        if (sounds.audioSourceBG != null)
+            sounds.audioSourceBG.enabled = true;
+    }
+}
