@@ -63,7 +63,11 @@ public static class FighterTemplate
     /// </summary>
     public static Prefab Create<T>(string name, bool playerSide, float hp, float speed, Vector2 min, Vector2 max, Action<T>? extras = null) where T : StickMan, new()
     {
-        return new Prefab(name, root => extras?.Invoke(Build<T>(root, playerSide, hp, speed, min, max)));
+        return new Prefab(name, root =>
+        {
+            var man = Build<T>(root, playerSide, hp, speed, min, max);
+            extras?.Invoke(man);
+        });
     }
 
     private static T Build<T>(GameObject root, bool playerSide, float hp, float speed, Vector2 min, Vector2 max) where T : StickMan, new()
