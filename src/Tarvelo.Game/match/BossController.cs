@@ -155,6 +155,8 @@ public sealed class BossController : StickMan
         manager.PlayTeleportEffect(transform.position);
         gameObject.SetActive(false);
         yield return new WaitForSeconds(TeleportSeconds);
+        if (gameObject.isDestroyed)
+            yield break;
         transform.position = new Vector3(x, y, transform.position.Z);
         checkTeleport?.SetActive(false);
         gameObject.SetActive(true);

@@ -142,13 +142,39 @@ public sealed class BossTests : IDisposable
     }
 
     [Theory]
-    [InlineData(30, 0f)]
-    [InlineData(31, 5f)]
-    [InlineData(50, 5f)]
-    [InlineData(51, 15.2f)]
-    [InlineData(200, 30f)]
-    public void The_marker_chance_grows_with_the_level(int level, float factor) =>
-        Assert.Equal(factor, BossController.TeleportFactor(level), 3);
+    [InlineData(10, 0f, 0f)]
+    [InlineData(11, 0f, 2f)]
+    [InlineData(30, 0f, 6f)]
+    [InlineData(31, 5f, 6f)]
+    [InlineData(35, 5f, 7f)]
+    [InlineData(36, 5f, 6.44f)]
+    [InlineData(50, 5f, 7f)]
+    [InlineData(51, 15.2f, 7.04f)]
+    [InlineData(400, 30f, 20f)]
+    public void The_marker_and_shield_chances_grow_with_the_level(int level, float teleport, float shield)
+    {
+        Assert.Equal(teleport, BossController.TeleportFactor(level), 3);
+        Assert.Equal(shield, BossController.ShieldFactor(level), 3);
+    }
+
+    [Theory]
+    [InlineData(0f)]
+    [InlineData(90f)]
+    [InlineData(-30f)]
+    public void The_crown_floats_upright_over_the_head_however_it_leans(float lean)
+    {
+        Start(5);
+        var boss = LandedBoss();
+        var crown = boss.gameObject.GetComponentInChildren<CrownController>()!;
+        var head = crown.target!;
+        head.angle = lean;
+        game.Frames();
+        var a = head.angle / Angles.Rad2Deg;
+        var p = head.position;
+        Assert.Equal(p.X - (0.48f * MathF.Sin(a)), crown.transform.position.X, 3);
+        Assert.Equal(p.Y + (0.48f * MathF.Cos(a)) + 1.5f, crown.transform.position.Y, 3);
+        Assert.Equal(0f, crown.transform.angle, 3);
+    }
 
     [Theory]
     [InlineData(OwnArrow.Player, true)]
