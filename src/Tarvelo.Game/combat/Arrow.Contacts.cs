@@ -49,6 +49,13 @@ public sealed partial class Arrow
         {
             HitShield(other);
         }
+        else if (tag == CheckTeleport.Tag && ownArrow == OwnArrow.Player)
+        {
+            // The arrow keeps flying: the marker only sends the boss away.
+            var marker = other.GetComponent<CheckTeleport>();
+            if (marker?.boss != null)
+                Manager.instance?.BossTeleport(marker.boss);
+        }
     }
 
     /// <summary>A body part of the other side: true when the contact was a body part, handled or passed through.</summary>

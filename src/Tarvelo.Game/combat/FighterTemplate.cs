@@ -57,13 +57,20 @@ public static class FighterTemplate
         _ => 1,
     };
 
-    /// <summary>A fighter template driven by <typeparamref name="T"/>, with the given side's tags and tuning.</summary>
-    public static Prefab Create<T>(string name, bool playerSide, float hp, float speed, Vector2 min, Vector2 max) where T : StickMan, new()
+    /// <summary>
+    /// A fighter template driven by <typeparamref name="T"/>, with the given side's tags and tuning; <paramref name="extras"/>
+    /// adds what only that kind of fighter carries.
+    /// </summary>
+    public static Prefab Create<T>(string name, bool playerSide, float hp, float speed, Vector2 min, Vector2 max, Action<T>? extras = null) where T : StickMan, new()
     {
-        return new Prefab(name, root => Build<T>(root, playerSide, hp, speed, min, max));
+        return new Prefab(name, root =>
+        {
+            var man = Build<T>(root, playerSide, hp, speed, min, max);
+            extras?.Invoke(man);
+        });
     }
 
-    private static void Build<T>(GameObject root, bool playerSide, float hp, float speed, Vector2 min, Vector2 max) where T : StickMan, new()
+    private static T Build<T>(GameObject root, bool playerSide, float hp, float speed, Vector2 min, Vector2 max) where T : StickMan, new()
     {
         var tag = playerSide ? Arrow.PlayerTag : Arrow.EnemyTag;
         var platform = new GameObject("Platform", root.transform);
@@ -178,6 +185,7 @@ public static class FighterTemplate
         foreach (var part in bodies)
             part.GetComponent<BodyPart>()!.stickMan = man;
         shield.GetComponent<Shield>()!.stickMan = man;
+        return man;
     }
 
     private static GameObject Part(Transform parent, BodyPart_StickMan which, Vector3 at, string tag, VectorSprite sprite, List<SpriteRenderer> sprites, List<Rigidbody2D> bodies, Transform[] parts)

@@ -79,19 +79,6 @@ public sealed partial class PlayerController : StickMan
         StartCoroutine(DestroyFighter());
     }
 
-    /// <summary>Knocks the helmet off: it flies with the bow arm's motion.</summary>
-    public void ReleaseOutfit()
-    {
-        if (helmet == null)
-            return;
-        helmet.transform.SetParent(transform);
-        var body = helmet.GetComponent<Rigidbody2D>();
-        if (body == null)
-            return;
-        body.constraints = RigidbodyConstraints2D.None;
-        body.AddForce(ArmVelocity());
-    }
-
     public override IEnumerator DestroyFighter()
     {
         bow?.ClearHintFire();
@@ -135,13 +122,5 @@ public sealed partial class PlayerController : StickMan
         if (Game?.modePlay != Mode.PvP)
             return 1;
         return ShooterBySide() == 1 ? 2 : 1;
-    }
-
-    private Vector2 ArmVelocity()
-    {
-        var arm = armToBowParent;
-        if (arm == null || arm.childCount == 0 || arm.GetChild(0).childCount == 0)
-            return Vector2.Zero;
-        return arm.GetChild(0).GetChild(0).gameObject.GetComponentInChildren<Rigidbody2D>(includeInactive: true)?.velocity ?? Vector2.Zero;
     }
 }

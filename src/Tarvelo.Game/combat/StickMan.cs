@@ -192,6 +192,27 @@ public abstract partial class StickMan : Component
             bow.StartCoroutine(bow.ReleaseBow());
     }
 
+    /// <summary>Knocks the helmet off: it flies with the bow arm's motion.</summary>
+    public void ReleaseOutfit()
+    {
+        if (helmet == null)
+            return;
+        helmet.transform.SetParent(transform);
+        var body = helmet.GetComponent<Rigidbody2D>();
+        if (body == null)
+            return;
+        body.constraints = RigidbodyConstraints2D.None;
+        body.AddForce(ArmVelocity());
+    }
+
+    private Vector2 ArmVelocity()
+    {
+        var arm = armToBowParent;
+        if (arm == null || arm.childCount == 0 || arm.GetChild(0).childCount == 0)
+            return Vector2.Zero;
+        return arm.GetChild(0).GetChild(0).gameObject.GetComponentInChildren<Rigidbody2D>(includeInactive: true)?.velocity ?? Vector2.Zero;
+    }
+
     protected static Vector2 Flat(Vector3 v) => new(v.X, v.Y);
 
     /// <summary>Which player scored against this fighter in a two-player match, by the side it stands on; 0 for none.</summary>

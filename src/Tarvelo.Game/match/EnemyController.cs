@@ -118,24 +118,33 @@ public sealed class EnemyController : StickMan
     /// <summary>One frame of turning the bow to the aim, then drawing it to the force, then shooting.</summary>
     public void Fire()
     {
-        if (bow == null)
+        if (bow == null || !DrawAndLoose(bow, Time.smoothDeltaTime, ref angleFire, ref forceFire, rdAngleFire, rdForceFire, accelAngle, accelForce))
             return;
+        isFire = true;
+        StartCoroutine(RespawnArrow(true, RearmSeconds));
+    }
+
+    /// <summary>
+    /// One frame of a computer fighter's visible shot, shared with bosses: the bow turns to the aim at
+    /// <paramref name="accelAngle"/> degrees a second, then draws at <paramref name="accelForce"/>; true once loosed.
+    /// </summary>
+    internal static bool DrawAndLoose(BowScript bow, float dt, ref float angleFire, ref float forceFire, float rdAngleFire, float rdForceFire, float accelAngle, float accelForce)
+    {
         bow.drawingBow = true;
         var s = rdAngleFire - angleFire >= 0f ? 1f : -1f;
-        angleFire += s * Time.smoothDeltaTime * accelAngle;
+        angleFire += s * dt * accelAngle;
         if ((s > 0f && angleFire > rdAngleFire) || (s < 0f && angleFire < rdAngleFire))
         {
             angleFire = rdAngleFire;
-            forceFire = MathF.Min(forceFire + (Time.smoothDeltaTime * accelForce), rdForceFire);
+            forceFire = MathF.Min(forceFire + (dt * accelForce), rdForceFire);
         }
         var direction = new Vector3(1f, MathF.Tan(angleFire / Angles.Rad2Deg), 0f);
         bow.EnemyContinueBowDraw(direction, true, forceFire);
         if (forceFire != rdForceFire || angleFire != rdAngleFire)
-            return;
-        isFire = true;
+            return false;
         bow.FireArrow(direction * forceFire, true);
         bow.drawingBow = false;
-        StartCoroutine(RespawnArrow(true, RearmSeconds));
+        return true;
     }
 
     public override void GetHit(float damage, string bodyPart, ParticleSystem? effectBody, ParticleSystem? effectHead, float angle)
@@ -196,7 +205,10 @@ public sealed class EnemyController : StickMan
             var (row, at) = PlaceOfTheLiving(manager);
             var game = Game!;
             if (manager.expEnough <= game.exp)
+            {
                 manager.isSpawnBoss = true;
+                manager.SpawnStickManBoss(row, at, isMove);
+            }
             else
                 manager.RespawnStickManEnemy(row, at, isMove);
         }
@@ -238,7 +250,7 @@ public sealed class EnemyController : StickMan
             GetShieldItem(1.5f, true);
     }
 
-    private static float Wrap360(float degrees)
+    internal static float Wrap360(float degrees)
     {
         var d = degrees % 360f;
         return d < 0f ? d + 360f : d;

@@ -21,6 +21,7 @@ internal static class BattleStage
         var enemy = tuning.enemy;
         manager.playerTemplate = FighterTemplate.Create<PlayerController>("Player", true, player.hp, player.speed, player.minXAndMinY, player.maxXAndMaxY);
         manager.enemyTemplate = FighterTemplate.Create<EnemyController>("Enemy", false, enemy.hp, enemy.speed, enemy.minXAndMinY, enemy.maxXAndMaxY);
+        manager.bossTemplate = FighterTemplate.Create<BossController>("Boss", false, enemy.hp, enemy.speed, enemy.minXAndMinY, enemy.maxXAndMaxY, BossParts);
         manager.postionEnemys = [.. enemy.rows.Select(r => new PostionEnemy(r.minXAndY, r.maxXAndY))];
         manager.enemyBounds = new Vector2(enemy.minXAndMinY.X, enemy.maxXAndMaxY.X);
         manager.playerBounds = (player.minXAndMinY, player.maxXAndMaxY);
@@ -40,6 +41,36 @@ internal static class BattleStage
         ground.transform.position = new Vector3(0f, BackgroundTheme.GroundTop - 5f, 0f);
         ground.AddComponent<BoxCollider2D>().size = new Vector2(200f, 10f);
     }
+
+    /// <summary>A boss is an enemy archer with a crown over its head and a teleport marker ahead of it, hidden at first.</summary>
+    private static void BossParts(BossController boss)
+    {
+        boss.isBoss = true;
+        var marker = new GameObject("CheckTeleport", boss.transform) { tag = CheckTeleport.Tag, layer = CombatLayers.Shield };
+        marker.transform.localPosition = TeleportMarkerAt;
+        marker.transform.localScale = new Vector3(3f, 3f, 1f);
+        var look = marker.AddComponent<SpriteRenderer>();
+        look.sprite = CombatLooks.HintDot;
+        look.color = CombatLooks.EnemyAccent;
+        look.sortingLayer = SortingLayer.Effects;
+        // On the shield layer the marker meets arrows only, never the fighters' bodies.
+        var trigger = marker.AddComponent<CircleCollider2D>();
+        trigger.radius = 0.3f;
+        trigger.isTrigger = true;
+        marker.AddComponent<CheckTeleport>().boss = boss;
+        marker.SetActive(false);
+        boss.checkTeleport = marker;
+
+        var crown = new GameObject("Crown", boss.transform);
+        var crownLook = crown.AddComponent<SpriteRenderer>();
+        crownLook.sprite = OutfitArt.Create("crown", CombatPalette.Gold, CombatPalette.Spark, BodyPartKind.Head);
+        crownLook.sortingLayer = SortingLayer.Characters;
+        crownLook.sortingOrder = 100;
+        crown.AddComponent<CrownController>().target = boss.headParent;
+    }
+
+    /// <summary>Where the teleport marker floats: ahead of the boss, above its head.</summary>
+    private static readonly Vector3 TeleportMarkerAt = new(4f, 7f, 0f);
 
     /// <summary>The world layer of health bars and texts, the rubber band, the coin counter and its landing point.</summary>
     public static void BuildInterface(GameRuntime runtime, UIManager ui, Transform canvas)

@@ -1,0 +1,224 @@
+using System.Collections;
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>
+/// The boss that ends a campaign level: it fights like a regular enemy without the tutorial limits, may raise a
+/// shield, from level 31 may show a teleport marker, and its death pays a larger reward and wins the level.
+/// </summary>
+public sealed class BossController : StickMan
+{
+    public const float FirstShotSeconds = 2f;
+    public const float RearmSeconds = 1f;
+    public const float WinAfterSeconds = 3f;
+    public const float TeleportSeconds = 0.5f;
+
+    public PostionEnemy[] postionEnemys = [];
+    public int idPostion;
+    public float damage;
+    public bool rdFire;
+    public float accelAngle = 120f;
+    public float accelForce = 6f;
+    public float curTime;
+    public bool isFire;
+    public bool isCountFire;
+    public bool isFiring;
+    public float timeFire;
+    public float rdAngleFire;
+    public float angleFire;
+    public float rdForceFire;
+    public float forceFire;
+    public float waitTime;
+    public GameObject? checkTeleport;
+
+    public void OnStart(float damage, float hp)
+    {
+        this.damage = damage;
+        isMove = false;
+        this.hp = hp;
+        curHp = hp;
+    }
+
+    protected override void Start()
+    {
+        base.Start();
+        isFire = true;
+        StartCoroutine(RespawnArrow(false, FirstShotSeconds));
+    }
+
+    public IEnumerator RespawnArrow(bool isSpawnArrow, float timeRespawn)
+    {
+        yield return new WaitForSeconds(timeRespawn);
+        if (isDie)
+            yield break;
+        if (isSpawnArrow)
+        {
+            bow?.BeginBowDraw(false);
+            if (stickManAnimation != null)
+                stickManAnimation.stateStickMan = StateStickMan.Idle;
+        }
+        isFire = false;
+        isCountFire = false;
+        // A boss carried by a moving platform would take its marker along; it never shows one.
+        if (isMove)
+            yield break;
+        var factor = TeleportFactor(Game!.level);
+        if (factor > 0f && factor * waitTime > Random.Range(0, 100))
+            checkTeleport?.SetActive(true);
+    }
+
+    /// <summary>How strongly the wait time raises the teleport marker's chance in percent; 0 up to level 30.</summary>
+    public static float TeleportFactor(int level) => level switch
+    {
+        <= 30 => 0f,
+        <= 50 => 5f,
+        _ => Math.Clamp((0.2f * level) + 5f, 5f, 30f),
+    };
+
+    /// <summary>How strongly the wait time raises the shield's chance in percent; 0 below level 11.</summary>
+    public static float ShieldFactor(int level) => level switch
+    {
+        < 11 => 0f,
+        <= 35 => Math.Clamp(level / 5, 2, 10),
+        _ => Math.Clamp((0.04f * level) + 5f, 5f, 20f),
+    };
+
+    protected override void Update()
+    {
+        var game = Game;
+        if (game == null || game.stateGame != StateGame.RunningGame || isFreeze)
+            return;
+        StepFighter();
+        if (isFire || isDie || bow == null)
+            return;
+        if (!isCountFire)
+        {
+            curTime = 0f;
+            isCountFire = true;
+            isFiring = false;
+            waitTime = LevelScaling.WaitTime(game.level);
+            angleFire = EnemyController.Wrap360(bow.BowShaft?.localAngle ?? 0f);
+            forceFire = 0f;
+            rdAngleFire = bow.angleAutoFire * Angles.Rad2Deg;
+            rdForceFire = bow.forceAutoFire;
+            return;
+        }
+        if (isFiring)
+        {
+            Fire();
+            return;
+        }
+        curTime += Time.deltaTime;
+        if (curTime < waitTime)
+            return;
+        if (Random.Range(0, 100) >= LevelScaling.ShotChance(game.level, 0))
+        {
+            curTime = 0f;
+            isCountFire = false;
+            return;
+        }
+        checkTeleport?.SetActive(false);
+        var manager = Manager.instance!;
+        RollShield(game.level, manager.player1);
+        var t = LevelScaling.ExactThreshold(game.level, manager.isRevive, 0);
+        bow.CaculateAngleAndForceToTarget(t <= Random.Range(0f, 1f));
+        rdAngleFire = bow.angleAutoFire * Angles.Rad2Deg;
+        rdForceFire = bow.forceAutoFire;
+        if (stickManAnimation != null)
+            stickManAnimation.stateStickMan = StateStickMan.Shooting;
+        Fire();
+        isFiring = true;
+    }
+
+    public void Fire()
+    {
+        if (bow == null || !EnemyController.DrawAndLoose(bow, Time.smoothDeltaTime, ref angleFire, ref forceFire, rdAngleFire, rdForceFire, accelAngle, accelForce))
+            return;
+        isFire = true;
+        StartCoroutine(RespawnArrow(true, RearmSeconds));
+    }
+
+    /// <summary>Vanishes and reappears on another row; run by <see cref="Manager"/> because the boss is hidden meanwhile.</summary>
+    public IEnumerator Teleport()
+    {
+        var manager = Manager.instance!;
+        idPostion = idPostion switch
+        {
+            2 => Random.Range(0, 2),
+            1 => Random.Range(0, 2) == 0 ? 2 : 0,
+            _ => Random.Range(1, 3),
+        };
+        var x = manager.RowTwoX();
+        var y = manager.postionEnemys[idPostion].minXAndY.Y;
+        manager.PlayTeleportEffect(transform.position);
+        gameObject.SetActive(false);
+        yield return new WaitForSeconds(TeleportSeconds);
+        if (gameObject.isDestroyed)
+            yield break;
+        transform.position = new Vector3(x, y, transform.position.Z);
+        checkTeleport?.SetActive(false);
+        gameObject.SetActive(true);
+        isFire = false;
+        isCountFire = false;
+    }
+
+    public override void GetHit(float damage, string bodyPart, ParticleSystem? effectBody, ParticleSystem? effectHead, float angle)
+    {
+        base.GetHit(damage, bodyPart, effectBody, effectHead, angle);
+        CaculateBonus(bodyPart);
+    }
+
+    public override void CaculateBonus(string bodyPart)
+    {
+        if (curHp > 0f)
+            return;
+        ReleaseOutfit();
+        var coins = Random.Range(3, 5);
+        var score = 5 * Game!.level;
+        if (bodyPart == HeadName)
+        {
+            Prefs.SetInt(GamePlayVariable.headshotCount, Prefs.GetInt(GamePlayVariable.headshotCount) + 1);
+            coins *= 3;
+            score *= 2;
+        }
+        SpawnCoinEffect(coins);
+        UIManager.instance?.RunEffectScoreModeCampain(score);
+        StartCoroutine(DestroyFighter());
+    }
+
+    public override void GetBomb(float damage)
+    {
+        base.GetBomb(damage);
+        if (curHp > 0f)
+            return;
+        ReleaseOutfit();
+        SpawnCoinEffect(Random.Range(3, 5));
+        UIManager.instance?.RunEffectScoreModeCampain(5 * Game!.level);
+        UIManager.instance?.SetShieldTxtModeCampain();
+        UIManager.instance?.SetHealTxtModeCampain();
+        StartCoroutine(DestroyFighter());
+    }
+
+    /// <summary>The level is won: the player can no longer die, and the boss is removed after the pause.</summary>
+    public override IEnumerator DestroyFighter()
+    {
+        checkTeleport?.SetActive(false);
+        effectShield?.SetActive(false);
+        if (Manager.instance != null)
+            Manager.instance.isEndGame = true;
+        yield return new WaitForSeconds(WinAfterSeconds);
+        ReturnHealthBar();
+        runtime.Destroy(gameObject);
+    }
+
+    private void RollShield(int level, PlayerController? player)
+    {
+        if (player == null || player.gameObject.isDestroyed || player.isDie)
+            return;
+        var factor = ShieldFactor(level);
+        if (factor > 0f && factor * waitTime > Random.Range(0, 100))
+            GetShieldItem(1.5f, true);
+    }
+}

@@ -1,0 +1,11 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The boss's teleport marker: a human fighter's arrow touching it sends the boss elsewhere.</summary>
+public sealed class CheckTeleport : Component
+{
+    public const string Tag = "CheckTeleport";
+
+    public BossController? boss;
+}

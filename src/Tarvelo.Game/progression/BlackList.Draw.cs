@@ -1,0 +1,57 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The current boss black list: drawing it, keeping it in the store and naming each level's boss.</summary>
+public sealed partial class UIManager
+{
+    public readonly List<int> bowBlackLists = [];
+    public readonly List<int> outfitBlackLists = [];
+
+    /// <summary>Reads the stored list and draws a new one when there is none or the player has passed its end.</summary>
+    public void LoadBlackList()
+    {
+        var game = GameController.instance!;
+        bowBlackLists.Clear();
+        bowBlackLists.AddRange(Prefs.GetIntArray(GamePlayVariable.bowBoss));
+        outfitBlackLists.Clear();
+        outfitBlackLists.AddRange(Prefs.GetIntArray(GamePlayVariable.outfitBoss));
+        game.startLv = Prefs.GetInt(GamePlayVariable.startLv);
+        game.endLv = Prefs.GetInt(GamePlayVariable.endLv);
+        if (bowBlackLists.Count == 0 || outfitBlackLists.Count == 0 || game.endLv < game.level)
+            RandomBlackList();
+    }
+
+    /// <summary>Draws a new list starting at the current level and stores it.</summary>
+    public void RandomBlackList()
+    {
+        var game = GameController.instance!;
+        var level = game.level;
+        var n = BlackList.Span(level);
+        game.startLv = level;
+        game.endLv = level + n - 1;
+        Prefs.SetInt(GamePlayVariable.startLv, game.startLv);
+        Prefs.SetInt(GamePlayVariable.endLv, game.endLv);
+        bowBlackLists.Clear();
+        outfitBlackLists.Clear();
+        var source = BlackList.BowSource(game, level);
+        for (var i = 0; i < n; i++)
+        {
+            var k = level - 1 + i;
+            bowBlackLists.Add(source.Count == 0 ? 0 : source[k % source.Count]);
+            outfitBlackLists.Add(k % BlackList.OutfitCount);
+        }
+        Prefs.SetIntArray(GamePlayVariable.bowBoss, [.. bowBlackLists]);
+        Prefs.SetIntArray(GamePlayVariable.outfitBoss, [.. outfitBlackLists]);
+    }
+
+    /// <summary>The bow id and outfit index of the boss of a level, by the current list.</summary>
+    public (int bow, int outfit) BossOfLevel(int level)
+    {
+        var game = GameController.instance!;
+        if (bowBlackLists.Count == 0 || outfitBlackLists.Count == 0)
+            LoadBlackList();
+        var i = BlackList.BossIndex(level, game.startLv, game.endLv);
+        return (bowBlackLists[i % bowBlackLists.Count], outfitBlackLists[i % outfitBlackLists.Count]);
+    }
+}
