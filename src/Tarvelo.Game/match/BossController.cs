@@ -201,7 +201,7 @@ public sealed class BossController : StickMan
         StartCoroutine(DestroyFighter());
     }
 
-    /// <summary>The level is won: the player can no longer die, and the boss is removed after the pause.</summary>
+    /// <summary>The level is won: the player can no longer die, and the win is settled after the pause.</summary>
     public override IEnumerator DestroyFighter()
     {
         checkTeleport?.SetActive(false);
@@ -210,6 +210,7 @@ public sealed class BossController : StickMan
             Manager.instance.isEndGame = true;
         yield return new WaitForSeconds(WinAfterSeconds);
         ReturnHealthBar();
+        Manager.instance?.OnEndWinGameCampain();
         runtime.Destroy(gameObject);
     }
 

@@ -197,7 +197,10 @@ public sealed class EnemyController : StickMan
     {
         effectShield?.SetActive(false);
         if (Game?.isPlayTutorial == 1)
+        {
             Prefs.SetInt(GamePlayVariable.enemyCount, Prefs.GetInt(GamePlayVariable.enemyCount) + 1);
+            UIManager.instance?.SetProgressBarLevel(Manager.instance?.expEnough ?? 1f);
+        }
         yield return new WaitForSeconds(1f);
         var manager = Manager.instance;
         if (manager is { isSpawnBoss: false })
@@ -207,6 +210,7 @@ public sealed class EnemyController : StickMan
             if (manager.expEnough <= game.exp)
             {
                 manager.isSpawnBoss = true;
+                UIManager.instance?.OnBossStartAppear();
                 manager.SpawnStickManBoss(row, at, isMove);
             }
             else

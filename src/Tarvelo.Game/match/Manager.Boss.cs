@@ -68,6 +68,7 @@ public sealed partial class Manager
             yield break;
         if (obj.isMove)
             RidePlatform(obj);
+        UIManager.instance?.OnBossEndAppear();
         obj.SpawnHealthBar();
         obj.stickManAnimation?.OnStart();
         obj.isJump = false;

@@ -90,4 +90,22 @@ public sealed class EndOfLevelTests : IDisposable
         Assert.NotNull(Manager.instance!.player1);
         Assert.False(Manager.instance.player1!.isDie);
     }
+
+    [Fact]
+    public void Killing_the_boss_wins_the_level_three_seconds_later()
+    {
+        var manager = Manager.instance!;
+        manager.isSpawnBoss = true;
+        manager.SpawnStickManBoss(0, new System.Numerics.Vector2(12f, -7.5f), false);
+        game.Seconds(2f);
+        var boss = game.runtime.FindObjectOfType<BossController>()!;
+        boss.GetHit(10_000f, StickMan.TorsoName, null, null, 0f);
+        game.Seconds(2.5f);
+        Assert.False(Ui.endWinModeCampainPanel!.activeSelf);
+        game.Seconds(1f);
+
+        Assert.True(Ui.endWinModeCampainPanel.activeSelf);
+        Assert.Equal(5, game.prefs.GetInt(GamePlayVariable.level));
+        Assert.Equal(StateGame.EndGame, GameController.instance!.stateGame);
+    }
 }
