@@ -110,6 +110,20 @@ internal static class BattleStage
         BattleScreen.Build(ui, canvas);
     }
 
+    /// <summary>The first-play tutorial: the hand that shows the drag, its release mark and the line that explains it.</summary>
+    public static void BuildTutorial(GameRuntime runtime, UIManager ui, Transform canvas, int language)
+    {
+        var tutorial = new GameObject(runtime, "FirstPlayTutorial").AddComponent<FirstPlayTutorial>();
+        tutorial.hand = Marker(runtime, "TutorialHand", 0.45f);
+        tutorial.release = Marker(runtime, "TutorialRelease", 0.7f);
+        ui.tay1 = tutorial.hand;
+        ui.tay0 = tutorial.release;
+        string[] words = ["Drag back to aim, let go to shoot", "Потяни назад, чтобы прицелиться, отпусти — выстрел", "Zurückziehen zum Zielen, loslassen zum Schießen"];
+        var hint = InterfaceKit.Label(canvas, "TutorialHint", words[Math.Clamp(language, 0, words.Length - 1)], InterfaceKit.BodySize * 1.3f, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(1500f, 80f));
+        hint.gameObject.SetActive(false);
+        tutorial.hint = hint;
+    }
+
     /// <summary>The practice range and its labels: the bow's name and the keys.</summary>
     public static void BuildPractice(GameRuntime runtime, Transform canvas, FighterTuning tuning)
     {

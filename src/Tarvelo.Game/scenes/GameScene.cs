@@ -59,7 +59,10 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         if (practice)
             BattleStage.BuildPractice(runtime, canvas.transform, data.fighters);
         else
+        {
             BattleStage.BuildScreens(ui, canvas.transform);
+            BattleStage.BuildTutorial(runtime, ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language));
+        }
         EndPanels.Build(ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language));
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);
         PlatformServices.Build(runtime);
