@@ -95,7 +95,7 @@ public sealed partial class UIManager
         GameAnalytics.Instance.LogButtonCLicked("btn_super_aim");
         BridgeController.instance?.ShowRewardedAd(() =>
         {
-            GameController.instance!.isSpawnSuperHintFire = 1;
+            GameController.instance!.isSpawnSuperHintFire = 0;
             buttonSuperAim?.SetActive(false);
         }, null);
     }

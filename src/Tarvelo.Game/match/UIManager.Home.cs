@@ -85,7 +85,7 @@ public sealed partial class UIManager
         if (game == null || levelTxtMainPanel == null)
             return;
         levelTxtMainPanel.text = LevelText(game.level);
-        game.isSpawnSuperHintFire = game.level > 3 ? 0 : 1;
+        game.isSpawnSuperHintFire = game.level > 3 ? 1 : 0;
         buttonSuperAim?.SetActive(game.level > 3);
     }
 

@@ -176,7 +176,7 @@ public sealed class HomeScreenTests : IDisposable
 
         Assert.Equal((NumberText.Of(gold), levelText, bestText), (Ui.goldTxtMainPanel!.text, Ui.levelTxtMainPanel!.text, Ui.bestScoreTxtMainPanel!.text));
         Assert.Equal(play, ButtonNamed(Ui.mainPanel!, "ModeCampainBtn").GetComponentInChildren<Text>()!.text);
-        Assert.Equal((superAim, superAim ? 0 : 1), (Ui.buttonSuperAim!.activeSelf, State.isSpawnSuperHintFire));
+        Assert.Equal((superAim, superAim ? 1 : 0), (Ui.buttonSuperAim!.activeSelf, State.isSpawnSuperHintFire));
     }
 
     [Fact]
