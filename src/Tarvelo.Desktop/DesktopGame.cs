@@ -132,6 +132,8 @@ internal static class DesktopGame
         }
         else
         {
+            // Without a window manager maximising does nothing, so the window takes the display's size first.
+            display.SetResolution(width, height, false);
             Raylib.MaximizeWindow();
         }
     }
