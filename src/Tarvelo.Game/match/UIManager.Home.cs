@@ -50,9 +50,16 @@ public sealed partial class UIManager
     {
         if (left <= 0)
             return "00 00";
-        var minutes = left / 60;
-        return (left < 600 ? "0" : "") + minutes + " " + (left % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
+        if (left < CountdownTexts.Length)
+            return CountdownTexts[left] ??= FormatCountdown(left);
+        return FormatCountdown(left);
     }
+
+    // The countdown ticks every physics step: each second's text is made once.
+    private static readonly string?[] CountdownTexts = new string?[20 * 60 + 1];
+
+    private static string FormatCountdown(int left) =>
+        (left < 600 ? "0" : "") + (left / 60) + " " + (left % 60).ToString("00", System.Globalization.CultureInfo.InvariantCulture);
 
     /// <summary>The interval after a gift: 5, 10, 15, then 20 minutes for good.</summary>
     public static int NextGiftMinutes(int minutes) => minutes switch
