@@ -46,6 +46,7 @@ public sealed partial class UIManager
         ShowCount(scoreTxtEndWinGameModeCampain, game.score);
         if (levelTxtEndWinGameModeCampain != null)
             levelTxtEndWinGameModeCampain.text = LevelText(game.level - 1);
+        ShowNextBoss(game.level);
         ShowEndPanel(endWinModeCampainPanel);
         GameAnalytics.Instance.LogFinishLevel(game.level - 1, true);
         GameAnalytics.Instance.SetUserPropertiesLevel(game.level - 1);
@@ -166,4 +167,14 @@ public sealed partial class UIManager
     }
 
     private static void ShowEndPanel(GameObject? panel) => panel?.SetActive(true);
+
+    /// <summary>Names the boss that waits at the end of the next level.</summary>
+    private void ShowNextBoss(int level)
+    {
+        var outfits = GameController.instance!.outfitOfPlayers;
+        if (nameNextBossEndWinGameModeCampain == null || outfits.Length == 0)
+            return;
+        var (_, outfit) = BossOfLevel(level);
+        nameNextBossEndWinGameModeCampain.text = outfits[Math.Clamp(outfit, 0, outfits.Length - 1)].data.name;
+    }
 }

@@ -106,6 +106,7 @@ public sealed class EndOfLevelTests : IDisposable
 
         Assert.True(Ui.endWinModeCampainPanel.activeSelf);
         Assert.Equal(5, game.prefs.GetInt(GamePlayVariable.level));
+        Assert.NotEqual("", Ui.nameNextBossEndWinGameModeCampain!.text);
         Assert.Equal(StateGame.EndGame, GameController.instance!.stateGame);
     }
 }
