@@ -22,7 +22,8 @@ internal static class EndPanels
 
         var lose = Panel(canvas, "EndLose", Say("Defeat", "Поражение", "Niederlage"), out var loseBox);
         ui.endLoseModeCampainPanel = lose;
-        ui.levelTxtEndLoseGameModeCampain = Line(loseBox, "Level", 150f);
+        ui.levelTxtEndLoseGameModeCampain = Line(loseBox, "Level", 190f);
+        Caption(loseBox, Say("Best score", "Рекорд", "Bestwert"), 110f);
         ui.scoreTxtEndLoseGameModeCampain = Line(loseBox, "Best", 60f);
         InterfaceKit.Button(loseBox, "Restart", Say("Try again", "Ещё раз", "Nochmal"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedRestartLoseGameModeCampain);
         ui.watchAdsLoseGame = InterfaceKit.Button(loseBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnLoseGameModeCampain).gameObject;
@@ -31,9 +32,11 @@ internal static class EndPanels
 
         var win = Panel(canvas, "EndWin", Say("Victory!", "Победа!", "Sieg!"), out var winBox);
         ui.endWinModeCampainPanel = win;
-        ui.levelTxtEndWinGameModeCampain = Line(winBox, "Level", 150f);
-        ui.scoreTxtEndWinGameModeCampain = Line(winBox, "Score", 60f);
-        ui.nameNextBossEndWinGameModeCampain = Line(winBox, "NextBoss", -30f);
+        ui.levelTxtEndWinGameModeCampain = Line(winBox, "Level", 190f);
+        Caption(winBox, Say("Score", "Очки", "Punkte"), 125f);
+        ui.scoreTxtEndWinGameModeCampain = Line(winBox, "Score", 80f);
+        Caption(winBox, Say("Next boss", "Следующий босс", "Nächster Boss"), 20f);
+        ui.nameNextBossEndWinGameModeCampain = Line(winBox, "NextBoss", -25f);
         InterfaceKit.Button(winBox, "Next", Say("Next level", "Дальше", "Weiter"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedResumeWinGameModeCampain);
         ui.watchAdsWinGame = InterfaceKit.Button(winBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnWinGameModeCampain).gameObject;
         InterfaceKit.Button(winBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnWinGameModeCampain);
@@ -69,6 +72,9 @@ internal static class EndPanels
         backdrop.SetActive(false);
         return backdrop;
     }
+
+    private static void Caption(Transform box, string text, float y) =>
+        InterfaceKit.Label(box, "Caption", text, InterfaceKit.SmallSize, InterfaceKit.Center, new Vector2(0f, y), new Vector2(900f, 40f)).color = Color.White.WithAlpha(0.7f);
 
     private static Text Line(Transform box, string name, float y) =>
         InterfaceKit.Label(box, name, "", InterfaceKit.BodySize * 1.4f, InterfaceKit.Center, new Vector2(0f, y), new Vector2(900f, 70f));
