@@ -13,6 +13,7 @@ public sealed partial class Manager
         barrier?.gameObject.SetActive(false);
         game.countPlay++;
         UIManager.instance?.HideAimLine(1);
+        UIManager.instance?.OfferRate();
         StopAllCoroutines();
         ClearFighters();
         game.score = 0;

@@ -45,6 +45,39 @@ public sealed class EndOfLevelTests : IDisposable
         Assert.Equal(1, game.prefs.GetInt(GamePlayVariable.countPlayModeCampain));
     }
 
+    [Theory]
+    [InlineData(4, 0, false, true)]
+    [InlineData(3, 0, false, false)]
+    [InlineData(4, 1, false, false)]
+    [InlineData(4, 0, true, false)]
+    public void A_loss_ending_the_fifth_match_of_a_launch_asks_for_a_rating(int endedBefore, int rated, bool shownBefore, bool asks)
+    {
+        var state = GameController.instance!;
+        state.countPlay = endedBefore;
+        state.isShowRatePanel = shownBefore;
+        game.prefs.SetInt(GamePlayVariable.isRate, rated);
+
+        KillPlayer();
+        ReviveController.instance!.NoThanksBtn();
+
+        Assert.Equal(asks, Ui.ratePanel!.activeSelf);
+        Assert.Equal(asks || shownBefore, state.isShowRatePanel);
+    }
+
+    [Fact]
+    public void Rating_is_remembered_and_later_only_closes_the_prompt()
+    {
+        Ui.OpenRatePanel();
+        game.Tap(Ui.ratePanel!.transform.Find("Panel/Later")!.gameObject.GetComponent<Button>()!);
+        Assert.False(Ui.ratePanel.activeSelf);
+        Assert.Equal(0, game.prefs.GetInt(GamePlayVariable.isRate));
+
+        Ui.OpenRatePanel();
+        game.Tap(Ui.ratePanel.transform.Find("Panel/RateNow")!.gameObject.GetComponent<Button>()!);
+        Assert.False(Ui.ratePanel.activeSelf);
+        Assert.Equal(1, game.prefs.GetInt(GamePlayVariable.isRate));
+    }
+
     [Fact]
     public void The_offer_runs_out_by_itself()
     {
