@@ -9,7 +9,7 @@ internal static class EndPanels
     private static readonly Vector2 PanelSize = new(1000f, 760f);
     private static readonly Vector2 ButtonSize = new(360f, 120f);
 
-    public static void Build(UIManager ui, Transform canvas, int language)
+    public static void Build(UIManager ui, Transform canvas, int language, SkeletonData archer)
     {
         string Say(string english, string russian, string german) => language switch
         {
@@ -37,6 +37,7 @@ internal static class EndPanels
         ui.scoreTxtEndWinGameModeCampain = Line(winBox, "Score", 80f);
         Caption(winBox, Say("Next boss", "Следующий босс", "Nächster Boss"), 20f);
         ui.nameNextBossEndWinGameModeCampain = Line(winBox, "NextBoss", -25f);
+        ui.nextBossFigure = Figure(winBox, archer);
         InterfaceKit.Button(winBox, "Next", Say("Next level", "Дальше", "Weiter"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedResumeWinGameModeCampain);
         ui.watchAdsWinGame = InterfaceKit.Button(winBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnWinGameModeCampain).gameObject;
         InterfaceKit.Button(winBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnWinGameModeCampain);
@@ -69,6 +70,19 @@ internal static class EndPanels
         InterfaceKit.Button(box, "Video", say("Watch & revive", "Смотреть", "Video ansehen"), InterfaceKit.Video, Bottom, new Vector2(0f, 190f), new Vector2(520f, 120f), revive.PressedReviveBtn);
         revive.noThankBtn = InterfaceKit.Button(box, "NoThanks", say("No thanks", "Нет, спасибо", "Nein danke"), InterfaceKit.Neutral, Bottom, new Vector2(0f, 70f), new Vector2(360f, 90f), revive.NoThanksBtn).gameObject;
         return panel;
+    }
+
+    /// <summary>The next boss in person, idling and shooting in a light spot beside the panel's texts.</summary>
+    private static SkeletonGraphicAnimtion Figure(Transform box, SkeletonData archer)
+    {
+        var spot = InterfaceKit.Element(box, "NextBossSpot", InterfaceKit.Center, new Vector2(330f, 80f), new Vector2(280f, 280f)).AddComponent<Image>();
+        spot.fillMethod = FillMethod.Radial360;
+        spot.color = Color.Hex("#8FB3D9").WithAlpha(0.35f);
+        var obj = InterfaceKit.Element(box, "NextBossFigure", InterfaceKit.Center, new Vector2(330f, 80f), new Vector2(240f, 300f));
+        obj.AddComponent<SkeletonGraphic>().Initialize(archer);
+        var figure = new SkeletonGraphicAnimtion { attachments = [new SlotRegionPair(ArcherFigure.ArrowSlot), new SlotRegionPair(ArcherFigure.BowSlot)] };
+        obj.AddComponent(figure);
+        return figure;
     }
 
     private static GameObject Panel(Transform canvas, string name, string title, out Transform box)

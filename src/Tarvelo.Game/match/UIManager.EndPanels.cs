@@ -17,6 +17,7 @@ public sealed partial class UIManager
     public Text? scoreTxtEndWinGameModeCampain;
     public Text? levelTxtEndWinGameModeCampain;
     public Text? nameNextBossEndWinGameModeCampain;
+    public SkeletonGraphicAnimtion? nextBossFigure;
     public GameObject? fxWin;
 
     public void OnLoseGameModeCampain()
@@ -46,8 +47,8 @@ public sealed partial class UIManager
         ShowCount(scoreTxtEndWinGameModeCampain, game.score);
         if (levelTxtEndWinGameModeCampain != null)
             levelTxtEndWinGameModeCampain.text = LevelText(game.level - 1);
-        ShowNextBoss(game.level);
         ShowEndPanel(endWinModeCampainPanel);
+        ShowNextBoss(game.level);
         GameAnalytics.Instance.LogFinishLevel(game.level - 1, true);
         GameAnalytics.Instance.SetUserPropertiesLevel(game.level - 1);
     }
@@ -168,13 +169,19 @@ public sealed partial class UIManager
 
     private static void ShowEndPanel(GameObject? panel) => panel?.SetActive(true);
 
-    /// <summary>Names the boss that waits at the end of the next level.</summary>
+    /// <summary>Names and shows the boss that waits at the end of the next level.</summary>
     private void ShowNextBoss(int level)
     {
-        var outfits = GameController.instance!.outfitOfPlayers;
-        if (nameNextBossEndWinGameModeCampain == null || outfits.Length == 0)
+        var game = GameController.instance!;
+        var outfits = game.outfitOfPlayers;
+        if (outfits.Length == 0)
             return;
-        var (_, outfit) = BossOfLevel(level);
-        nameNextBossEndWinGameModeCampain.text = outfits[Math.Clamp(outfit, 0, outfits.Length - 1)].data.name;
+        var (bow, outfit) = BossOfLevel(level);
+        var dress = outfits[Math.Clamp(outfit, 0, outfits.Length - 1)].data;
+        if (nameNextBossEndWinGameModeCampain != null)
+            nameNextBossEndWinGameModeCampain.text = dress.name;
+        var bows = game.bows;
+        if (nextBossFigure != null && bows.Length > 0)
+            nextBossFigure.SetSkinAndWeapon(dress.idAnim, bows[Math.Clamp(bow, 0, bows.Length - 1)].data!.idAnim);
     }
 }

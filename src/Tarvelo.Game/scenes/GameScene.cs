@@ -63,7 +63,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             BattleStage.BuildScreens(ui, canvas.transform);
             BattleStage.BuildTutorial(runtime, ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language));
         }
-        EndPanels.Build(ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language));
+        EndPanels.Build(ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language), ArcherFigure.Create(data.outfits, data.bows));
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);
         PlatformServices.Build(runtime);
         yield return 0.5f;

@@ -139,7 +139,10 @@ public sealed class EndOfLevelTests : IDisposable
 
         Assert.True(Ui.endWinModeCampainPanel.activeSelf);
         Assert.Equal(5, game.prefs.GetInt(GamePlayVariable.level));
-        Assert.NotEqual("", Ui.nameNextBossEndWinGameModeCampain!.text);
+        var (_, nextOutfit) = Ui.BossOfLevel(5);
+        var dress = GameController.instance!.outfitOfPlayers[nextOutfit].data;
+        Assert.Equal(dress.name, Ui.nameNextBossEndWinGameModeCampain!.text);
+        Assert.Equal(ArcherFigure.SkinPrefix + dress.idAnim, Ui.nextBossFigure!.skeletonGraphic!.skeleton!.skin!.name);
         Assert.Equal(StateGame.EndGame, GameController.instance!.stateGame);
     }
 }
