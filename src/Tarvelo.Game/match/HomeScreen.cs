@@ -3,7 +3,7 @@ using Tarvelo.Engine;
 
 namespace Tarvelo.Game;
 
-/// <summary>Builds the home screen over the world backdrop: the wordmark, level and best score, play, the timed gift.</summary>
+/// <summary>Builds the home screen over the world backdrop: the wordmark, level and best score, play, the timed gift, the brand icon.</summary>
 internal static class HomeScreen
 {
     private static readonly string[] Play = ["Play", "Играть", "Spielen"];
@@ -26,6 +26,10 @@ internal static class HomeScreen
         ui.bestScoreTxtMainPanel = InterfaceKit.Label(home, "BestScore", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, 25f), new Vector2(700f, 50f));
         var play = InterfaceKit.Button(home, "ModeCampainBtn", Play[0], InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(0f, -130f), new Vector2(460f, 150f), ui.PressedModeCampainBtnMainPanel);
         ui.wordLabels.Add((play.GetComponentInChildren<Text>(includeInactive: true)!, Play));
+
+        var brand = InterfaceKit.Element(home, "IconVantor", Vector2.Zero, new Vector2(110f, 110f), new Vector2(150f, 150f));
+        brand.AddComponent<Image>().sprite = LoadingArt.emblem;
+        brand.AddComponent<Button>().onClick.AddListener(ui.PressedIconVantorMainPanel);
 
         var gift = InterfaceKit.Element(home, "Gift", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(220f, 300f)).transform;
         var box = InterfaceKit.Element(gift, "GiftBtn", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(190f, 190f));

@@ -168,6 +168,8 @@ public sealed partial class UIManager
         Prefs.SetFloat(GamePlayVariable.timeGift, 0f);
     }
 
+    public void PressedIconVantorMainPanel() => FaceBook.instance?.OpenBrandPage();
+
     public void PressedModeCampainBtnMainPanel()
     {
         GameAnalytics.Instance.LogButtonCLicked("btn_campaign");

@@ -33,6 +33,8 @@ public sealed class FaceBook : Component
 
     public void RateGame() => PlatformOpener.OpenAddress(links.storePage);
 
+    public void OpenBrandPage() => PlatformOpener.OpenAddress(links.brandPage);
+
     public void ShareGame() => StartCoroutine(TakeSSAndShare());
 
     private System.Collections.IEnumerator TakeSSAndShare() => ScreenshotShare.TakeAndShare(runtime, links.storePage, ShareText);

@@ -8,6 +8,9 @@ public sealed record LinkSettings
     /// <summary>The game's store page: the rating page, and the subject of a shared screenshot.</summary>
     public string storePage { get; init; } = "https://tarvelo.itch.io/tarvelo";
 
+    /// <summary>The studio's page behind the home screen's brand icon.</summary>
+    public string brandPage { get; init; } = "https://tarvelo.itch.io";
+
     public string facebookPage { get; init; } = "https://www.facebook.com/TarveloGame";
 
     public string instagramPage { get; init; } = "https://www.instagram.com/tarvelogame/";

@@ -52,16 +52,17 @@ public sealed class SharingTests
     public void Pages_open_their_addresses_from_the_links_file_and_anything_but_a_web_address_is_refused()
     {
         using var rig = new ServiceRig(prepareData: directory => File.WriteAllText(Path.Combine(directory, LinkSettings.FileName), """
-            { "facebookPage": "https://example.org/tarvelo?a=1&b=2", "instagramPage": "/usr/bin/xcalc", "storePage": "file:///etc/passwd" }
+            { "facebookPage": "https://example.org/tarvelo?a=1&b=2", "instagramPage": "/usr/bin/xcalc", "storePage": "file:///etc/passwd", "brandPage": "https://example.org/studio" }
             """));
         var rewards = new List<string>();
 
         rig.bridge.ShowFacebook(() => rewards.Add("fb"));
         rig.bridge.ShowInstagram(() => rewards.Add("ins"));
         rig.bridge.RateGame(() => rewards.Add("rate"));
+        FaceBook.instance!.OpenBrandPage();
 
         Assert.Equal(["fb", "ins", "rate"], rewards);
-        Assert.Equal(["https://example.org/tarvelo?a=1&b=2"], rig.opener.opened);
+        Assert.Equal(["https://example.org/tarvelo?a=1&b=2", "https://example.org/studio"], rig.opener.opened);
     }
 
     [Theory]
