@@ -14,7 +14,7 @@ public enum FillMethod
 /// A rectangle, a rounded panel or a vector sprite fitted to the element. With a fill method, only
 /// <see cref="fillAmount"/> of it shows (gauges, progress bars, countdown rings).
 /// </summary>
-public sealed class Image : Graphic
+public sealed class Image : Graphic, IFillGauge
 {
     public VectorSprite? sprite { get; set; }
 

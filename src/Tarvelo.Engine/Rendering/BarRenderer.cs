@@ -3,7 +3,7 @@ using System.Numerics;
 namespace Tarvelo.Engine;
 
 /// <summary>A rounded gauge in the world (a health bar over a fighter): a track and a fill from the left.</summary>
-public sealed class BarRenderer : Renderer
+public sealed class BarRenderer : Renderer, IFillGauge
 {
     public Vector2 size { get; set; } = new(3f, 0.4f);
 

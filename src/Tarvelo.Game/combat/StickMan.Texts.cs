@@ -15,7 +15,7 @@ public abstract partial class StickMan
 
     private static Transform? Canvas => UIManager.instance?.canvas;
 
-    public void SpawnHealthBar()
+    public virtual void SpawnHealthBar()
     {
         curHp = hp;
         if (healthBarTemplate == null)
@@ -56,12 +56,12 @@ public abstract partial class StickMan
     }
 
     /// <summary>Returns the health bar to the pool, once.</summary>
-    public void ReturnHealthBar()
+    public virtual void ReturnHealthBar()
     {
         if (healthBar == null)
             return;
         StopCoroutine(animHeathBar);
-        var bar = healthBar.transform.parent!.gameObject;
+        var bar = healthBar.gameObject.transform.parent!.gameObject;
         healthBar = null;
         runtime.pool.Despawn(bar);
     }

@@ -48,7 +48,7 @@ public abstract partial class StickMan : Component
     public ParticleSystem? effectDeadFire;
     public ParticleSystem? effectHeal;
     public GameObject? effectShield;
-    public BarRenderer? healthBar;
+    public IFillGauge? healthBar;
     public Prefab? healthBarTemplate;
     public GameObject? headShottxt;
     public Prefab? headShotTxtTemplate;

@@ -10,6 +10,7 @@ internal static class BattleScreen
     private static readonly string[] LongAim = ["Long aim", "Длинный прицел", "Langes Zielen"];
     private static readonly string[] BossWord = ["Boss!", "Босс!", "Boss!"];
     private static readonly Vector2 ItemSize = new(150f, 150f);
+    private static readonly Vector2 GaugeSize = LoadingArt.BarSize * new Vector2(0.7f, 0.8f);
 
     public static void Build(UIManager ui, Transform canvas)
     {
@@ -37,18 +38,7 @@ internal static class BattleScreen
     /// <summary>The fill is the bar's child, so hiding the parent hides the whole bar.</summary>
     private static void ExperienceBar(UIManager ui, Transform parent)
     {
-        var track = InterfaceKit.Element(parent, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0f, -185f), LoadingArt.BarSize * new Vector2(0.7f, 0.8f)).AddComponent<Image>();
-        track.color = LoadingArt.BarTrack;
-        track.cornerRadius = LoadingArt.BarCornerRadius;
-        track.outlineColor = LoadingArt.BarOutline;
-        track.outlineWidth = LoadingArt.BarOutlineWidth;
-        var fill = new GameObject("Fill", track.transform);
-        fill.AddComponent<RectTransform>().Stretch(5f, 5f, 5f, 5f);
-        var image = fill.AddComponent<Image>();
-        image.color = LoadingArt.BarFill;
-        image.cornerRadius = LoadingArt.BarCornerRadius - 5f;
-        image.fillMethod = FillMethod.Horizontal;
-        image.fillAmount = 0f;
+        var image = InterfaceKit.Gauge(parent, "ProgressBar", new Vector2(0.5f, 1f), new Vector2(0f, -185f), GaugeSize, LoadingArt.BarFill, 0f);
         ui.progressBarModeCampainPanel = image;
     }
 
@@ -70,6 +60,16 @@ internal static class BattleScreen
         return (image, count, tag);
     }
 
+    /// <summary>The boss's name and health where the experience bar was; shown once the boss has landed.</summary>
+    private static void BossBar(UIManager ui, Transform banner)
+    {
+        var image = InterfaceKit.Gauge(banner, "BossBar", InterfaceKit.Center, new Vector2(0f, 95f), GaugeSize, CombatPalette.Enemy, 1f);
+        var holder = image.transform.parent!.gameObject;
+        ui.healthBarModeCampainPanel = image;
+        ui.nameBoss = InterfaceKit.Label(holder.transform, "NameBoss", "", InterfaceKit.BodySize, new Vector2(0.5f, 1f), new Vector2(0f, 30f), new Vector2(600f, 50f));
+        holder.SetActive(false);
+    }
+
     /// <summary>The banner's first child is the announcement that comes and goes with the boss's entrance.</summary>
     private static void BossBanner(UIManager ui, Transform parent)
     {
@@ -79,6 +79,7 @@ internal static class BattleScreen
         var title = InterfaceKit.Label(ribbon.transform, "Title", BossWord[0], InterfaceKit.TitleSize * 1.2f, InterfaceKit.Center, Vector2.Zero, new Vector2(620f, 140f));
         ui.wordLabels.Add((title, BossWord));
         ui.animBoss = banner;
+        BossBar(ui, banner.transform);
         banner.SetActive(false);
     }
 }

@@ -164,6 +164,25 @@ public sealed class BossController : StickMan
         isCountFire = false;
     }
 
+    /// <summary>The boss's health shows in the battle screen's boss bar, not over its head.</summary>
+    public override void SpawnHealthBar()
+    {
+        curHp = hp;
+        var bar = UIManager.instance?.healthBarModeCampainPanel;
+        if (bar == null)
+            return;
+        bar.transform.parent!.gameObject.SetActive(true);
+        healthBar = bar;
+        SetHealthBar(false);
+    }
+
+    /// <summary>The boss bar belongs to the battle screen, which hides it with the banner: the boss only lets go of it.</summary>
+    public override void ReturnHealthBar()
+    {
+        StopCoroutine(animHeathBar);
+        healthBar = null;
+    }
+
     public override void GetHit(float damage, string bodyPart, ParticleSystem? effectBody, ParticleSystem? effectHead, float angle)
     {
         base.GetHit(damage, bodyPart, effectBody, effectHead, angle);

@@ -20,6 +20,8 @@ public sealed partial class UIManager
     public GameObject? valueShieldModeCampain;
     public Image? progressBarModeCampainPanel;
     public GameObject? animBoss;
+    public Image? healthBarModeCampainPanel;
+    public Text? nameBoss;
     public GameObject? buttonSuperAim;
     public Vector3 startPosItem;
 
@@ -125,11 +127,14 @@ public sealed partial class UIManager
         }
     }
 
-    /// <summary>The boss's name needs the black list's outfits; until they exist the banner announces the boss alone.</summary>
+    /// <summary>Announces the boss by its outfit's name; its health bar shows once it has landed.</summary>
     public void OnBossStartAppear()
     {
         if (animBoss == null)
             return;
+        healthBarModeCampainPanel?.transform.parent?.gameObject.SetActive(false);
+        if (nameBoss != null)
+            nameBoss.text = BossOutfitOfLevel(GameController.instance!.level)?.name ?? "";
         var announcement = animBoss.transform.GetChild(0);
         announcement.gameObject.SetActive(true);
         animBoss.SetActive(true);

@@ -172,16 +172,13 @@ public sealed partial class UIManager
     /// <summary>Names and shows the boss that waits at the end of the next level.</summary>
     private void ShowNextBoss(int level)
     {
-        var game = GameController.instance!;
-        var outfits = game.outfitOfPlayers;
-        if (outfits.Length == 0)
+        var dress = BossOutfitOfLevel(level);
+        if (dress == null)
             return;
-        var (bow, outfit) = BossOfLevel(level);
-        var dress = outfits[Math.Clamp(outfit, 0, outfits.Length - 1)].data;
         if (nameNextBossEndWinGameModeCampain != null)
             nameNextBossEndWinGameModeCampain.text = dress.name;
-        var bows = game.bows;
+        var bows = GameController.instance!.bows;
         if (nextBossFigure != null && bows.Length > 0)
-            nextBossFigure.SetSkinAndWeapon(dress.idAnim, bows[Math.Clamp(bow, 0, bows.Length - 1)].data!.idAnim);
+            nextBossFigure.SetSkinAndWeapon(dress.idAnim, bows[Math.Clamp(BossOfLevel(level).bow, 0, bows.Length - 1)].data!.idAnim);
     }
 }

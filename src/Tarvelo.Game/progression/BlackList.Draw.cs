@@ -54,4 +54,11 @@ public sealed partial class UIManager
         var i = BlackList.BossIndex(level, game.startLv, game.endLv);
         return (bowBlackLists[i % bowBlackLists.Count], outfitBlackLists[i % outfitBlackLists.Count]);
     }
+
+    /// <summary>The outfit the boss of a level wears; none before the outfits exist.</summary>
+    public OutfitData? BossOutfitOfLevel(int level)
+    {
+        var outfits = GameController.instance!.outfitOfPlayers;
+        return outfits.Length == 0 ? null : outfits[Math.Clamp(BossOfLevel(level).outfit, 0, outfits.Length - 1)].data;
+    }
 }

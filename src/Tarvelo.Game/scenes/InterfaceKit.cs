@@ -59,6 +59,24 @@ public static class InterfaceKit
         return image;
     }
 
+    /// <summary>A rounded bar gauge filling from the left; returns the fill, whose parent is the whole gauge.</summary>
+    public static Image Gauge(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, Color fillColor, float fillAmount)
+    {
+        var track = Element(parent, name, anchor, position, size).AddComponent<Image>();
+        track.color = LoadingArt.BarTrack;
+        track.cornerRadius = LoadingArt.BarCornerRadius;
+        track.outlineColor = LoadingArt.BarOutline;
+        track.outlineWidth = LoadingArt.BarOutlineWidth;
+        var fill = new GameObject("Fill", track.transform);
+        fill.AddComponent<RectTransform>().Stretch(5f, 5f, 5f, 5f);
+        var image = fill.AddComponent<Image>();
+        image.color = fillColor;
+        image.cornerRadius = LoadingArt.BarCornerRadius - 5f;
+        image.fillMethod = FillMethod.Horizontal;
+        image.fillAmount = fillAmount;
+        return image;
+    }
+
     public static Text Label(Transform parent, string name, string text, float size, Vector2 anchor, Vector2 position, Vector2 box)
     {
         var label = Element(parent, name, anchor, position, box).AddComponent<Text>();

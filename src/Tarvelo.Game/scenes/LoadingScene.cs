@@ -24,18 +24,7 @@ internal sealed class LoadingScene : SceneDefinition
         InterfaceKit.Element(canvas, "Wordmark", InterfaceKit.Center, new Vector2(0f, -20f), new Vector2(1000f, 220f))
             .AddComponent<Image>().sprite = LoadingArt.wordmark;
 
-        var track = InterfaceKit.Element(canvas, "ProgressTrack", InterfaceKit.Center, new Vector2(0f, -250f), LoadingArt.BarSize).AddComponent<Image>();
-        track.color = LoadingArt.BarTrack;
-        track.cornerRadius = LoadingArt.BarCornerRadius;
-        track.outlineColor = LoadingArt.BarOutline;
-        track.outlineWidth = LoadingArt.BarOutlineWidth;
-        var fill = new GameObject("Fill", track.transform);
-        fill.AddComponent<RectTransform>().Stretch(5f, 5f, 5f, 5f);
-        var loadingImg = fill.AddComponent<Image>();
-        loadingImg.color = LoadingArt.BarFill;
-        loadingImg.cornerRadius = LoadingArt.BarCornerRadius - 5f;
-        loadingImg.fillMethod = FillMethod.Horizontal;
-        loadingImg.fillAmount = 0f;
+        var loadingImg = InterfaceKit.Gauge(canvas, "ProgressTrack", InterfaceKit.Center, new Vector2(0f, -250f), LoadingArt.BarSize, LoadingArt.BarFill, 0f);
 
         var manager = new GameObject(runtime, "LoadingManager").AddComponent<LoadingManager>();
         manager.loadingImg = loadingImg;

@@ -129,11 +129,18 @@ public sealed class EndOfLevelTests : IDisposable
     {
         var manager = Manager.instance!;
         manager.isSpawnBoss = true;
+        Ui.modeCampainPanel!.SetActive(true);
+        Ui.OnBossStartAppear();
         manager.SpawnStickManBoss(0, new System.Numerics.Vector2(12f, -7.5f), false);
         game.Seconds(2f);
         var boss = game.runtime.FindObjectOfType<BossController>()!;
+        var bossBar = Ui.healthBarModeCampainPanel!;
+        Assert.Same(bossBar, boss.healthBar);
+        Assert.True(bossBar.transform.parent!.gameObject.activeSelf);
+        Assert.Equal(1f, bossBar.fillAmount);
         boss.GetHit(10_000f, StickMan.TorsoName, null, null, 0f);
         game.Seconds(2.5f);
+        Assert.True(bossBar.fillAmount <= 0f);
         Assert.False(Ui.endWinModeCampainPanel!.activeSelf);
         game.Seconds(1f);
 
