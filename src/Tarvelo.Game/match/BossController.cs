@@ -8,62 +8,24 @@ namespace Tarvelo.Game;
 /// The boss that ends a campaign level: it fights like a regular enemy without the tutorial limits, may raise a
 /// shield, from level 31 may show a teleport marker, and its death pays a larger reward and wins the level.
 /// </summary>
-public sealed class BossController : StickMan
+public sealed class BossController : ComputerArcher
 {
     public const float FirstShotSeconds = 2f;
-    public const float RearmSeconds = 1f;
     public const float WinAfterSeconds = 3f;
     public const float TeleportSeconds = 0.5f;
 
-    public PostionEnemy[] postionEnemys = [];
-    public int idPostion;
-    public float damage;
     public bool rdFire;
-    public float accelAngle = 120f;
-    public float accelForce = 6f;
-    public float curTime;
-    public bool isFire;
-    public bool isCountFire;
-    public bool isFiring;
-    public float timeFire;
-    public float rdAngleFire;
-    public float angleFire;
-    public float rdForceFire;
-    public float forceFire;
-    public float waitTime;
     public GameObject? checkTeleport;
 
-    public void OnStart(float damage, float hp)
-    {
-        this.damage = damage;
-        isMove = false;
-        this.hp = hp;
-        curHp = hp;
-    }
+    protected override float FirstShotDelay => FirstShotSeconds;
 
-    protected override void Start()
-    {
-        base.Start();
-        isFire = true;
-        StartCoroutine(RespawnArrow(false, FirstShotSeconds));
-    }
+    protected override void OnStartFighter() => isMove = false;
 
-    public IEnumerator RespawnArrow(bool isSpawnArrow, float timeRespawn)
+    /// <summary>Between shots the boss may show its teleport marker; a boss carried by a moving platform would take it along, so it never does.</summary>
+    protected override void OnRearmed()
     {
-        yield return new WaitForSeconds(timeRespawn);
-        if (isDie)
-            yield break;
-        if (isSpawnArrow)
-        {
-            bow?.BeginBowDraw(false);
-            if (stickManAnimation != null)
-                stickManAnimation.stateStickMan = StateStickMan.Idle;
-        }
-        isFire = false;
-        isCountFire = false;
-        // A boss carried by a moving platform would take its marker along; it never shows one.
         if (isMove)
-            yield break;
+            return;
         var factor = TeleportFactor(Game!.level);
         if (factor > 0f && factor * waitTime > Random.Range(0, 100))
             checkTeleport?.SetActive(true);
@@ -85,34 +47,16 @@ public sealed class BossController : StickMan
         _ => Math.Clamp((0.04f * level) + 5f, 5f, 20f),
     };
 
-    protected override void Update()
+    /// <summary>A boss's waiting period also takes its bow's last solution as the aim.</summary>
+    protected override void BeginWait(int level, BowScript bow)
     {
-        var game = Game;
-        if (game == null || game.stateGame != StateGame.RunningGame || isFreeze)
-            return;
-        StepFighter();
-        if (isFire || isDie || bow == null)
-            return;
-        if (!isCountFire)
-        {
-            curTime = 0f;
-            isCountFire = true;
-            isFiring = false;
-            waitTime = LevelScaling.WaitTime(game.level);
-            angleFire = EnemyController.Wrap360(bow.BowShaft?.localAngle ?? 0f);
-            forceFire = 0f;
-            rdAngleFire = bow.angleAutoFire * Angles.Rad2Deg;
-            rdForceFire = bow.forceAutoFire;
-            return;
-        }
-        if (isFiring)
-        {
-            Fire();
-            return;
-        }
-        curTime += Time.deltaTime;
-        if (curTime < waitTime)
-            return;
+        base.BeginWait(level, bow);
+        rdAngleFire = bow.angleAutoFire * Angles.Rad2Deg;
+        rdForceFire = bow.forceAutoFire;
+    }
+
+    protected override void TakeAim(GameController game, BowScript bow)
+    {
         if (Random.Range(0, 100) >= LevelScaling.ShotChance(game.level, 0))
         {
             curTime = 0f;
@@ -121,23 +65,10 @@ public sealed class BossController : StickMan
         }
         checkTeleport?.SetActive(false);
         var manager = Manager.instance!;
-        RollShield(game.level, manager.player1);
+        RollShield(ShieldFactor(game.level), manager.player1);
         var t = LevelScaling.ExactThreshold(game.level, manager.isRevive, 0);
         bow.CaculateAngleAndForceToTarget(t <= Random.Range(0f, 1f));
-        rdAngleFire = bow.angleAutoFire * Angles.Rad2Deg;
-        rdForceFire = bow.forceAutoFire;
-        if (stickManAnimation != null)
-            stickManAnimation.stateStickMan = StateStickMan.Shooting;
-        Fire();
-        isFiring = true;
-    }
-
-    public void Fire()
-    {
-        if (bow == null || !EnemyController.DrawAndLoose(bow, Time.smoothDeltaTime, ref angleFire, ref forceFire, rdAngleFire, rdForceFire, accelAngle, accelForce))
-            return;
-        isFire = true;
-        StartCoroutine(RespawnArrow(true, RearmSeconds));
+        Shoot(bow);
     }
 
     /// <summary>Vanishes and reappears on another row; run by <see cref="Manager"/> because the boss is hidden meanwhile.</summary>
@@ -231,14 +162,5 @@ public sealed class BossController : StickMan
         ReturnHealthBar();
         Manager.instance?.OnEndWinGameCampain();
         runtime.Destroy(gameObject);
-    }
-
-    private void RollShield(int level, PlayerController? player)
-    {
-        if (player == null || player.gameObject.isDestroyed || player.isDie)
-            return;
-        var factor = ShieldFactor(level);
-        if (factor > 0f && factor * waitTime > Random.Range(0, 100))
-            GetShieldItem(1.5f, true);
     }
 }

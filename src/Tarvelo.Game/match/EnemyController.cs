@@ -11,83 +11,23 @@ public sealed record PostionEnemy(Vector2 minXAndY, Vector2 maxXAndY);
 /// A computer archer of the campaign: waits, rolls for a shot, turns and draws its bow visibly, shoots with the
 /// level's accuracy, sometimes raises a shield, and on its death pays coins, score and experience.
 /// </summary>
-public sealed class EnemyController : StickMan
+public sealed class EnemyController : ComputerArcher
 {
-    public const float RearmSeconds = 1f;
     public const float RemoveSeconds = 1.5f;
 
-    public PostionEnemy[] postionEnemys = [];
-    public int idPostion;
-    public float damage;
-    public float accelAngle = 120f;
-    public float accelForce = 6f;
-    public float curTime;
-    public bool isFire;
-    public bool isCountFire;
-    public bool isFiring;
-    public float timeFire;
-    public float rdAngleFire;
-    public float angleFire;
-    public float rdForceFire;
-    public float forceFire;
-    public float waitTime;
+    protected override float FirstShotDelay => RearmSeconds;
 
-    public void OnStart(float damage, float hp)
+    /// <summary>From level 31 an enemy may raise a short shield as it shoots; never before.</summary>
+    public static float ShieldFactor(int level) => level switch
     {
-        this.damage = damage;
-        this.hp = hp;
-        curHp = hp;
-    }
+        <= 30 => 0f,
+        <= 50 => 5f,
+        _ => Math.Clamp((0.01f * level) + 5f, 5f, 30f),
+    };
 
-    protected override void Start()
+    /// <summary>No shots during the first-play tutorial; the item tutorial forces one exact shot.</summary>
+    protected override void TakeAim(GameController game, BowScript bow)
     {
-        base.Start();
-        isFire = true;
-        StartCoroutine(RespawnArrow(false, RearmSeconds));
-    }
-
-    public IEnumerator RespawnArrow(bool isSpawnArrow, float timeRespawn)
-    {
-        yield return new WaitForSeconds(timeRespawn);
-        if (isDie)
-            yield break;
-        if (isSpawnArrow)
-        {
-            bow?.BeginBowDraw(false);
-            if (stickManAnimation != null)
-                stickManAnimation.stateStickMan = StateStickMan.Idle;
-        }
-        isFiring = false;
-        isFire = false;
-        isCountFire = false;
-    }
-
-    protected override void Update()
-    {
-        var game = Game;
-        if (game == null || game.stateGame != StateGame.RunningGame || isFreeze)
-            return;
-        StepFighter();
-        if (isFire || isDie || bow == null)
-            return;
-        if (!isCountFire)
-        {
-            curTime = 0f;
-            isCountFire = true;
-            isFiring = false;
-            waitTime = LevelScaling.WaitTime(game.level);
-            angleFire = Wrap360(bow.BowShaft?.localAngle ?? 0f);
-            forceFire = 0f;
-            return;
-        }
-        if (isFiring)
-        {
-            Fire();
-            return;
-        }
-        curTime += Time.deltaTime;
-        if (curTime < waitTime)
-            return;
         if (game.isPlayTutorial != 1)
         {
             isCountFire = false;
@@ -102,49 +42,12 @@ public sealed class EnemyController : StickMan
             isFiring = false;
             return;
         }
-        RollShield(game.level, manager.player1);
+        RollShield(ShieldFactor(game.level), manager.player1);
         var t = LevelScaling.ExactThreshold(game.level, manager.isRevive, manager.autoExactly);
         bow.CaculateAngleAndForceToTarget(t <= Random.Range(0f, 1f));
         if (manager.autoExactly == 1)
             manager.autoExactly = 2;
-        rdAngleFire = bow.angleAutoFire * Angles.Rad2Deg;
-        rdForceFire = bow.forceAutoFire;
-        if (stickManAnimation != null)
-            stickManAnimation.stateStickMan = StateStickMan.Shooting;
-        Fire();
-        isFiring = true;
-    }
-
-    /// <summary>One frame of turning the bow to the aim, then drawing it to the force, then shooting.</summary>
-    public void Fire()
-    {
-        if (bow == null || !DrawAndLoose(bow, Time.smoothDeltaTime, ref angleFire, ref forceFire, rdAngleFire, rdForceFire, accelAngle, accelForce))
-            return;
-        isFire = true;
-        StartCoroutine(RespawnArrow(true, RearmSeconds));
-    }
-
-    /// <summary>
-    /// One frame of a computer fighter's visible shot, shared with bosses: the bow turns to the aim at
-    /// <paramref name="accelAngle"/> degrees a second, then draws at <paramref name="accelForce"/>; true once loosed.
-    /// </summary>
-    internal static bool DrawAndLoose(BowScript bow, float dt, ref float angleFire, ref float forceFire, float rdAngleFire, float rdForceFire, float accelAngle, float accelForce)
-    {
-        bow.drawingBow = true;
-        var s = rdAngleFire - angleFire >= 0f ? 1f : -1f;
-        angleFire += s * dt * accelAngle;
-        if ((s > 0f && angleFire > rdAngleFire) || (s < 0f && angleFire < rdAngleFire))
-        {
-            angleFire = rdAngleFire;
-            forceFire = MathF.Min(forceFire + (dt * accelForce), rdForceFire);
-        }
-        var direction = new Vector3(1f, MathF.Tan(angleFire / Angles.Rad2Deg), 0f);
-        bow.EnemyContinueBowDraw(direction, true, forceFire);
-        if (forceFire != rdForceFire || angleFire != rdAngleFire)
-            return false;
-        bow.FireArrow(direction * forceFire, true);
-        bow.drawingBow = false;
-        return true;
+        Shoot(bow);
     }
 
     public override void GetHit(float damage, string bodyPart, ParticleSystem? effectBody, ParticleSystem? effectHead, float angle)
@@ -241,22 +144,5 @@ public sealed class EnemyController : StickMan
                 break;
         }
         return place;
-    }
-
-    /// <summary>From level 31 an enemy may raise a short shield as it shoots; never before.</summary>
-    private void RollShield(int level, PlayerController? player)
-    {
-        if (player == null || player.gameObject.isDestroyed || player.isDie || level <= 30)
-            return;
-        var r2 = Random.Range(0, 100);
-        var factor = level <= 50 ? 5f : Math.Clamp((0.01f * level) + 5f, 5f, 30f);
-        if (factor * waitTime > r2)
-            GetShieldItem(1.5f, true);
-    }
-
-    internal static float Wrap360(float degrees)
-    {
-        var d = degrees % 360f;
-        return d < 0f ? d + 360f : d;
     }
 }
