@@ -20,10 +20,7 @@ public abstract partial class StickMan
             curHp = hp;
             var manager = Manager.instance;
             if (manager?.tutorialItem is { activeSelf: true })
-            {
-                manager.tutorialItem.SetActive(false);
-                manager.bgTutorialItem?.SetActive(false);
-            }
+                manager.HideTutorialItem();
         }
         else
         {

@@ -11,12 +11,7 @@ internal static class EndPanels
 
     public static void Build(UIManager ui, Transform canvas, int language, SkeletonData archer)
     {
-        string Say(string english, string russian, string german) => language switch
-        {
-            1 => russian,
-            2 => german,
-            _ => english,
-        };
+        string Say(string english, string russian, string german) => InterfaceKit.InLanguage(language, english, russian, german);
 
         ui.revivePanel = Revive(canvas, Say);
 

@@ -101,8 +101,11 @@ public sealed class EnemyController : ComputerArcher
         effectShield?.SetActive(false);
         if (Game?.isPlayTutorial == 1)
         {
-            Prefs.SetInt(GamePlayVariable.enemyCount, Prefs.GetInt(GamePlayVariable.enemyCount) + 1);
+            var kills = Prefs.GetInt(GamePlayVariable.enemyCount) + 1;
+            Prefs.SetInt(GamePlayVariable.enemyCount, kills);
             UIManager.instance?.SetProgressBarLevel(Manager.instance?.expEnough ?? 1f);
+            if (kills == 1)
+                Manager.instance?.OfferTutorialItem();
         }
         yield return new WaitForSeconds(1f);
         var manager = Manager.instance;

@@ -188,6 +188,8 @@ public sealed partial class UIManager
         bgMainPanel?.SetActive(home);
         modeCampainPanel?.SetActive(!home);
         item?.SetActive(!home);
+        if (home)
+            Manager.instance?.HideTutorialItem();
         if (quitPrompt != null)
             quitPrompt.enabled = home;
     }

@@ -7,7 +7,7 @@ namespace Tarvelo.Game;
 /// pooled objects' parent, the floating texts' layer, the aiming line and the battle's interface.</summary>
 internal static class BattleStage
 {
-    public static void Build(GameRuntime runtime, BowTemplate[] bows, OutfitOfPlayer[] outfits, FighterTuning tuning)
+    public static Manager Build(GameRuntime runtime, BowTemplate[] bows, OutfitOfPlayer[] outfits, FighterTuning tuning)
     {
         var managerObject = new GameObject(runtime, "Manager");
         managerObject.AddComponent<AudioSource>();
@@ -40,6 +40,7 @@ internal static class BattleStage
         var ground = new GameObject(runtime, "Ground") { tag = Arrow.GroundTag, layer = CombatLayers.Ground };
         ground.transform.position = new Vector3(0f, BackgroundTheme.GroundTop - 5f, 0f);
         ground.AddComponent<BoxCollider2D>().size = new Vector2(200f, 10f);
+        return manager;
     }
 
     /// <summary>A boss is an enemy archer with a crown over its head and a teleport marker ahead of it, hidden at first.</summary>
@@ -111,7 +112,7 @@ internal static class BattleStage
     }
 
     /// <summary>The first-play tutorial: the hand that shows the drag, its release mark and the line that explains it.</summary>
-    public static void BuildTutorial(GameRuntime runtime, UIManager ui, Transform canvas, int language)
+    public static void BuildTutorial(GameRuntime runtime, Manager manager, UIManager ui, Transform canvas, int language)
     {
         var tutorial = new GameObject(runtime, "FirstPlayTutorial").AddComponent<FirstPlayTutorial>();
         tutorial.hand = Marker(runtime, "TutorialHand", 0.45f);
@@ -122,6 +123,34 @@ internal static class BattleStage
         var hint = InterfaceKit.Label(canvas, "TutorialHint", words[Math.Clamp(language, 0, words.Length - 1)], InterfaceKit.BodySize * 1.3f, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(1500f, 80f));
         hint.gameObject.SetActive(false);
         tutorial.hint = hint;
+        ItemTutorialOverlay(manager, canvas, language);
+    }
+
+    /// <summary>
+    /// The item tutorial: a warning that the enemy is aiming, then a pointer to the heal button. The shade lets
+    /// touches through so the heal button below stays usable.
+    /// </summary>
+    private static void ItemTutorialOverlay(Manager manager, Transform canvas, int language)
+    {
+        string Say(string english, string russian, string german) => InterfaceKit.InLanguage(language, english, russian, german);
+
+        var shade = new GameObject("BgTutorialItem", canvas);
+        shade.AddComponent<RectTransform>().Stretch();
+        var dim = shade.AddComponent<Image>();
+        dim.color = InterfaceKit.Dim.WithAlpha(0.35f);
+        dim.raycastTarget = false;
+        var overlay = new GameObject("TutorialItem", canvas);
+        overlay.AddComponent<RectTransform>().Stretch();
+        var warning = InterfaceKit.Label(overlay.transform, "Warning", Say("Watch out! The enemy is aiming at you", "Осторожно! Враг целится в тебя", "Vorsicht! Der Gegner zielt auf dich"), InterfaceKit.TitleSize * 0.7f, InterfaceKit.Center, new Vector2(0f, 160f), new Vector2(1500f, 100f));
+        var heal = InterfaceKit.Label(overlay.transform, "Heal", Say("← Tap to heal", "← Нажми, чтобы вылечиться", "← Tippen zum Heilen"), InterfaceKit.TitleSize * 0.7f, new Vector2(0f, 0.5f), new Vector2(560f, 185f), new Vector2(700f, 100f));
+        heal.color = CombatPalette.Heal;
+        overlay.AddComponent<ItemTutorial>().warning = warning.transform;
+        manager.bgTutorialItem = shade;
+        manager.tutorialItem = overlay;
+        manager.tutorialItem1 = warning.gameObject;
+        manager.tutorialItem2 = heal.gameObject;
+        shade.SetActive(false);
+        overlay.SetActive(false);
     }
 
     /// <summary>The practice range and its labels: the bow's name and the keys.</summary>

@@ -41,7 +41,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         var camera = TarveloGame.MainCamera(runtime, themes[0].sky);
         camera.AddComponent<ShakeCamera>();
         new GameObject(runtime, "Edges").AddComponent<CreateEdge>();
-        BattleStage.Build(runtime, bows, outfits, data.fighters);
+        var manager = BattleStage.Build(runtime, bows, outfits, data.fighters);
         var backdrop = new GameObject(runtime, "Background");
         var bgImg = backdrop.AddComponent<SpriteRenderer>();
         bgImg.sortingLayer = SortingLayer.Background;
@@ -61,7 +61,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         else
         {
             BattleStage.BuildScreens(ui, canvas.transform);
-            BattleStage.BuildTutorial(runtime, ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language));
+            BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language));
         }
         EndPanels.Build(ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language), ArcherFigure.Create(data.outfits, data.bows));
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);

@@ -32,6 +32,14 @@ public static class InterfaceKit
         return obj;
     }
 
+    /// <summary>The text for the player's language: 0 English, 1 Russian, 2 German.</summary>
+    public static string InLanguage(int language, string english, string russian, string german) => language switch
+    {
+        1 => russian,
+        2 => german,
+        _ => english,
+    };
+
     public static GameObject Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = new GameObject(name, parent);

@@ -1,3 +1,4 @@
+using System.Collections;
 using Tarvelo.Engine;
 
 namespace Tarvelo.Game;
@@ -29,5 +30,32 @@ public static class UIEffect
             player.stickManAnimation.stateStickMan = StateStickMan.Idle;
             player.stickManAnimation.OnIdle();
         }
+    }
+
+    /// <summary>
+    /// The item tutorial's warning has been read: a hurt player is shown the heal button at once (after a breath);
+    /// an unhurt one first takes the enemy's forced, exact shot.
+    /// </summary>
+    public static void OnEndTutorialItem()
+    {
+        var manager = Manager.instance;
+        var player = manager?.player1;
+        if (manager == null || player == null || player.gameObject.isDestroyed)
+            return;
+        manager.StartCoroutine(player.curHp != player.hp ? ShowHealStep(manager) : ForceEnemyShot(manager));
+    }
+
+    private static IEnumerator ShowHealStep(Manager manager)
+    {
+        yield return new WaitForSeconds(2f);
+        manager.autoExactly = 2;
+        manager.tutorialItem1?.SetActive(false);
+        manager.tutorialItem2?.SetActive(true);
+    }
+
+    private static IEnumerator ForceEnemyShot(Manager manager)
+    {
+        yield return new WaitForSeconds(1f);
+        manager.autoExactly = 1;
     }
 }

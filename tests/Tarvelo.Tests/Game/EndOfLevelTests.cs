@@ -79,6 +79,30 @@ public sealed class EndOfLevelTests : IDisposable
     }
 
     [Fact]
+    public void The_first_kill_teaches_the_heal_the_enemy_forces_a_hit_and_healing_ends_the_lesson()
+    {
+        game.prefs.SetInt(GamePlayVariable.heal, 1);
+        var manager = Manager.instance!;
+        manager.barrier!.gameObject.SetActive(false);
+        game.runtime.FindObjectOfType<EnemyController>()!.GetHit(1000f, StickMan.TorsoName, null, null, 0f);
+        game.Seconds(1.2f);
+        Assert.True(manager.tutorialItem!.activeSelf);
+        Assert.True(manager.tutorialItem1!.activeSelf);
+
+        game.Seconds(ItemTutorial.ReadSeconds + 1.2f);
+        Assert.NotEqual(0, manager.autoExactly);
+        for (var i = 0; i < 30 && !manager.tutorialItem2!.activeSelf; i++)
+            game.Seconds(1f);
+        Assert.True(manager.tutorialItem2!.activeSelf);
+        Assert.True(manager.player1!.curHp < manager.player1.hp);
+
+        Ui.PressedHealBtnModeCampain();
+        Assert.False(manager.tutorialItem.activeSelf);
+        Assert.False(manager.bgTutorialItem!.activeSelf);
+        Assert.Equal(manager.player1.hp, manager.player1.curHp);
+    }
+
+    [Fact]
     public void The_offer_runs_out_by_itself()
     {
         KillPlayer();

@@ -1,0 +1,31 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The item tutorial's overlay, shown after the player's first kill.</summary>
+public sealed partial class Manager
+{
+    /// <summary>
+    /// Shown when the player holds a heal and the enemy's forced shot can reach the player: behind the barrier the
+    /// lesson would wait for a hit that never comes.
+    /// </summary>
+    public void OfferTutorialItem()
+    {
+        if (Prefs.GetInt(GamePlayVariable.heal) > 0 && barrier is not { gameObject.activeSelf: true })
+            ShowTutorialItem();
+    }
+
+    public void ShowTutorialItem()
+    {
+        bgTutorialItem?.SetActive(true);
+        tutorialItem2?.SetActive(false);
+        tutorialItem1?.SetActive(true);
+        tutorialItem?.SetActive(true);
+    }
+
+    public void HideTutorialItem()
+    {
+        tutorialItem?.SetActive(false);
+        bgTutorialItem?.SetActive(false);
+    }
+}
