@@ -142,7 +142,7 @@ internal static class BattleStage
         var overlay = new GameObject("TutorialItem", canvas);
         overlay.AddComponent<RectTransform>().Stretch();
         var warning = InterfaceKit.Label(overlay.transform, "Warning", Say("Watch out! The enemy is aiming at you", "Осторожно! Враг целится в тебя", "Vorsicht! Der Gegner zielt auf dich"), InterfaceKit.TitleSize * 0.7f, InterfaceKit.Center, new Vector2(0f, 160f), new Vector2(1500f, 100f));
-        var heal = InterfaceKit.Label(overlay.transform, "Heal", Say("← Tap to heal", "← Нажми, чтобы вылечиться", "← Tippen zum Heilen"), InterfaceKit.TitleSize * 0.7f, new Vector2(0f, 0.5f), new Vector2(560f, 185f), new Vector2(700f, 100f));
+        var heal = InterfaceKit.Label(overlay.transform, "Heal", Say("← Tap to heal", "← Нажми, чтобы вылечиться", "← Tippen zum Heilen"), InterfaceKit.TitleSize * 0.7f, new Vector2(0f, 0.5f), new Vector2(360f, 185f), new Vector2(700f, 100f));
         heal.color = CombatPalette.Heal;
         overlay.AddComponent<ItemTutorial>().warning = warning.transform;
         manager.bgTutorialItem = shade;
