@@ -7,10 +7,8 @@ namespace Tarvelo.Game;
 /// layer and runs the caller's actions later in its own frame step. The ad layer's callbacks only set flags, so no
 /// game action ever runs inside a network callback.
 /// </summary>
-public sealed partial class BridgeController : Component
+public sealed partial class BridgeController : PersistentService<BridgeController>
 {
-    public static BridgeController? instance;
-
     public float timeShowInter;
     public Action interClosedEvent;
     public Action videoRewardSuccsess;
@@ -34,23 +32,6 @@ public sealed partial class BridgeController : Component
 
     public static BridgeController Create(GameRuntime runtime) =>
         new GameObject(runtime, "BridgeController").AddComponent<BridgeController>();
-
-    protected override void Awake()
-    {
-        if (instance != null)
-        {
-            runtime.Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        runtime.DontDestroyOnLoad(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
 
     /// <summary>
     /// True when a video is being shown: if it is watched to the end, <paramref name="onRewarded"/> and then

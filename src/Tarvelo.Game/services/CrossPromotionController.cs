@@ -6,10 +6,8 @@ namespace Tarvelo.Game;
 /// Cross-promotion as it stands with no configuration source: switched off, so every screen hides its promotion
 /// holders. The switches it reads are persisted, for the day a configuration arrives.
 /// </summary>
-public sealed class CrossPromotionController : Component
+public sealed class CrossPromotionController : PersistentService<CrossPromotionController>
 {
-    public static CrossPromotionController? instance;
-
     public bool EnableCrossPromotion;
 
     public bool EnableIconOnMenu => Prefs.GetInt(GamePlayVariable.enableIconOnMenu) == 1;
@@ -18,23 +16,6 @@ public sealed class CrossPromotionController : Component
 
     public static CrossPromotionController Create(GameRuntime runtime) =>
         new GameObject(runtime, "CrossPromotionController").AddComponent<CrossPromotionController>();
-
-    protected override void Awake()
-    {
-        if (instance != null)
-        {
-            runtime.Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        runtime.DontDestroyOnLoad(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
 
     /// <summary>Whether a screen shows its promotion icon; otherwise it hides the icon's holder.</summary>
     public static bool ShowsIcon => instance is { EnableCrossPromotion: true, EnableIconOnMenu: true };

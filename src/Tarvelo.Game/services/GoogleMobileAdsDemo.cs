@@ -7,12 +7,10 @@ namespace Tarvelo.Game;
 /// the fallback when the first has nothing loaded. It reloads ads after use and reports ad events to analytics.
 /// Its handlers touch only its own fields and the ad objects; the bridge runs the game's actions.
 /// </summary>
-public sealed partial class GoogleMobileAdsDemo : Component
+public sealed partial class GoogleMobileAdsDemo : PersistentService<GoogleMobileAdsDemo>
 {
     public const string SecondNetworkVideoShown = "show_video_fallback";
     public const string SecondNetworkVideoRewarded = "rewarded_video_fallback";
-
-    public static GoogleMobileAdsDemo? instance;
 
     public BannerAd? bannerView;
     public BannerAd? bannerViewBottom;
@@ -55,23 +53,10 @@ public sealed partial class GoogleMobileAdsDemo : Component
     public static GoogleMobileAdsDemo Create(GameRuntime runtime) =>
         AdStage.Create(runtime).AddComponent<GoogleMobileAdsDemo>();
 
-    protected override void Awake()
+    protected override void OnAwake()
     {
-        if (instance != null)
-        {
-            runtime.Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        runtime.DontDestroyOnLoad(gameObject);
         adStage = GetComponent<AdStage>()!;
         secondNetwork.Initialize(gameID, testMode: false);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     protected override void Start()

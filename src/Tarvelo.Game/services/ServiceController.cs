@@ -7,32 +7,13 @@ namespace Tarvelo.Game;
 /// means the close action runs, remote values keep their defaults, cross-promotion stays hidden), so all that is
 /// left here is the frame-rate target.
 /// </summary>
-public sealed class ServiceController : Component
+public sealed class ServiceController : PersistentService<ServiceController>
 {
-    public static ServiceController? instance;
-
     /// <summary>Not read by any rule of the game.</summary>
     public float timeShowAd = 45f;
 
     public static ServiceController Create(GameRuntime runtime) =>
         new GameObject(runtime, "ServiceController").AddComponent<ServiceController>();
 
-    protected override void Awake()
-    {
-        if (instance != null)
-        {
-            runtime.Destroy(gameObject);
-            return;
-        }
-        instance = this;
-        runtime.DontDestroyOnLoad(gameObject);
-    }
-
     protected override void Start() => runtime.display.targetFrameRate = LoadingManager.TargetFrameRate;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
 }
