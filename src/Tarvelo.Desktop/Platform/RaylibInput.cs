@@ -22,6 +22,7 @@ internal sealed class RaylibInput : IInputSource
         (KeyboardKey.S, Key.S),
         (KeyboardKey.C, Key.C),
         (KeyboardKey.P, Key.P),
+        (KeyboardKey.F3, Key.F3),
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F12, Key.F12),
     ];

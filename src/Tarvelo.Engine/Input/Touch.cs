@@ -30,6 +30,7 @@ public enum Key
     S,
     C,
     P,
+    F3,
     F11,
     F12,
 }

@@ -93,6 +93,12 @@ public sealed class CanvasList
             painter.transform = toCanvas * toPixels;
             graphic.Paint(painter, rect, alpha);
         }
+        var renderer = obj.GetComponent<Renderer>();
+        if (renderer is { enabled: true, onInterface: true })
+        {
+            painter.transform = toCanvas * toPixels;
+            renderer.Paint(painter);
+        }
         var children = obj.transform.Children;
         for (var i = 0; i < children.Count; i++)
         {

@@ -21,8 +21,8 @@ public readonly record struct FloatRange(float min, float max)
 }
 
 /// <summary>
-/// Bursts and streams of small short-lived shapes (blood, sparks, fire, snow). Particles live in world space in a
-/// fixed array, so a burst allocates nothing.
+/// Bursts and streams of small short-lived shapes (blood, sparks, fire, snow). Particles live in world space (or the
+/// object's own, see <see cref="localSpace"/>) in a fixed array, so a burst allocates nothing.
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
@@ -88,13 +88,16 @@ public sealed class ParticleSystem : Renderer
 
     public bool playOnEnable { get; set; }
 
+    /// <summary>Particles live in the object's own units and move with it, as interface effects must.</summary>
+    public bool localSpace { get; set; }
+
     public bool isEmitting { get; private set; }
 
     public bool isPlaying => isEmitting || alive > 0;
 
     public int particleCount => alive;
 
-    public override bool worldSpace => true;
+    public override bool worldSpace => !localSpace;
 
     public void Play()
     {
@@ -111,8 +114,8 @@ public sealed class ParticleSystem : Renderer
 
     public void Emit(int count)
     {
-        var origin = transform.position;
-        var baseAngle = transform.angle + direction;
+        var origin = localSpace ? Vector3.Zero : transform.position;
+        var baseAngle = localSpace ? direction : transform.angle + direction;
         var rng = Random;
         for (var i = 0; i < count && alive < particles.Length; i++)
         {

@@ -12,10 +12,15 @@ public static class SortingLayer
     public const int Foreground = 300;
 }
 
-/// <summary>Something the camera draws in the world.</summary>
+/// <summary>
+/// Something the camera draws in the world. On an interface element (one that has its RectTransform when it is
+/// enabled) the canvas draws it instead, in the element's units and above the element's own graphic.
+/// </summary>
 public abstract class Renderer : Component
 {
     internal long sequence;
+
+    internal bool onInterface;
 
     public int sortingLayer { get; set; } = SortingLayer.Default;
 
@@ -29,9 +34,18 @@ public abstract class Renderer : Component
     /// <summary>Draws with <see cref="IPainter.transform"/> already mapping local (or world) units to pixels.</summary>
     public abstract void Paint(IPainter painter);
 
-    internal override void OnRuntimeEnable() => runtime.drawList.Add(this);
+    internal override void OnRuntimeEnable()
+    {
+        onInterface = GetComponent<RectTransform>() != null;
+        if (!onInterface)
+            runtime.drawList.Add(this);
+    }
 
-    internal override void OnRuntimeDisable() => runtime.drawList.Remove(this);
+    internal override void OnRuntimeDisable()
+    {
+        if (!onInterface)
+            runtime.drawList.Remove(this);
+    }
 }
 
 /// <summary>Draws one vector sprite at the object's pose.</summary>

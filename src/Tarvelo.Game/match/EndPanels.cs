@@ -33,6 +33,8 @@ internal static class EndPanels
         Caption(winBox, Say("Next boss", "Следующий босс", "Nächster Boss"), 20f);
         ui.nameNextBossEndWinGameModeCampain = Line(winBox, "NextBoss", -25f);
         ui.nextBossFigure = Figure(winBox, archer);
+        ui.fxWin = Flawless(winBox, Say("Flawless!", "Без царапины!", "Makellos!"));
+        Fireworks(win.transform);
         InterfaceKit.Button(winBox, "Next", Say("Next level", "Дальше", "Weiter"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedResumeWinGameModeCampain);
         ui.watchAdsWinGame = InterfaceKit.Button(winBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnWinGameModeCampain).gameObject;
         InterfaceKit.Button(winBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnWinGameModeCampain);
@@ -78,6 +80,39 @@ internal static class EndPanels
         var figure = new SkeletonGraphicAnimtion { attachments = [new SlotRegionPair(ArcherFigure.ArrowSlot), new SlotRegionPair(ArcherFigure.BowSlot)] };
         obj.AddComponent(figure);
         return figure;
+    }
+
+    /// <summary>Where the shells burst round the win panel, their colours, how often, and which open the show.</summary>
+    private static readonly (Vector2 at, string colour, float every, bool first)[] Shells =
+    [
+        (new Vector2(-700f, 200f), "#ffd447", 1.7f, true),
+        (new Vector2(690f, 260f), "#ff5fa2", 2.1f, true),
+        (new Vector2(-430f, 440f), "#5fe3ff", 2.5f, false),
+        (new Vector2(460f, 420f), "#8dff6a", 1.9f, false),
+    ];
+
+    private static void Fireworks(Transform backdrop)
+    {
+        foreach (var (at, colour, every, first) in Shells)
+        {
+            var shell = InterfaceKit.Particles(backdrop, "FireWork", InterfaceKit.Center, at, ps => EffectArt.Firework(ps, Color.Hex(colour)));
+            shell.gameObject.AddComponent<AudioSource>();
+            var controller = shell.gameObject.AddComponent<FireWorkController>();
+            controller.fireWork1 = shell;
+            controller.isPlayOnFirst = first;
+            controller.maxTimeSpawn = every;
+        }
+    }
+
+    /// <summary>The badge of a win at full health: tilted gold lettering that twinkles.</summary>
+    private static GameObject Flawless(Transform box, string text)
+    {
+        var badge = InterfaceKit.Label(box, "FxWin", text, InterfaceKit.BodySize * 1.25f, InterfaceKit.Center, new Vector2(330f, 250f), new Vector2(340f, 70f));
+        badge.color = CombatPalette.Gold;
+        badge.transform.localAngle = -10f;
+        InterfaceKit.Particles(badge.transform, "Shimmer", InterfaceKit.Center, Vector2.Zero, EffectArt.Shimmer);
+        badge.gameObject.SetActive(false);
+        return badge.gameObject;
     }
 
     private static GameObject Panel(Transform canvas, string name, string title, out Transform box)

@@ -38,9 +38,5 @@ internal static class HomeScreen
         box.AddComponent<Button>().onClick.AddListener(ui.PressedGiftBtnMainPanel);
         ui.giftMainPanel = boxImage;
         ui.timeGiftTxt = InterfaceKit.Label(gift, "TimeGift", UIManager.GiftCountdown(0), InterfaceKit.BodySize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 60f));
-        var amount = InterfaceKit.Label(gift, "GiftAmount", "", InterfaceKit.TitleSize * 0.6f, new Vector2(0.5f, 1f), new Vector2(0f, 20f), new Vector2(220f, 70f));
-        amount.color = CombatPalette.Gold;
-        amount.gameObject.SetActive(false);
-        ui.giftAmountTxt = amount;
     }
 }

@@ -31,8 +31,10 @@ public sealed partial class Manager
         UIManager.instance?.HideAimLine(1);
         game.countPlay++;
         StopAllCoroutines();
-        if (player1 != null && !player1.gameObject.isDestroyed && player1.curHp == player1.hp)
+        var flawless = player1 != null && !player1.gameObject.isDestroyed && player1.curHp == player1.hp;
+        if (flawless)
             Count(GamePlayVariable.countWinAbsolute);
+        UIManager.instance?.fxWin?.SetActive(flawless);
         ClearFighters();
         game.level++;
         Prefs.SetInt(GamePlayVariable.level, game.level);

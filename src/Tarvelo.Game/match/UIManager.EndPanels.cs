@@ -142,8 +142,7 @@ public sealed partial class UIManager
             Log.Debug(note);
             Prefs.SetInt(GamePlayVariable.watchAds, Prefs.GetInt(GamePlayVariable.watchAds) + 1);
             videoButton?.SetActive(false);
-            SoundAndAudioManager.instance?.SetAudioOther(SoundAndAudioManager.instance.openBox);
-            RunEffectGold(VideoCoins);
+            ShowGoldGift(VideoCoins);
         }, null);
     }
 

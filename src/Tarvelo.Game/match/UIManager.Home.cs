@@ -23,7 +23,6 @@ public sealed partial class UIManager
     public Text? levelTxtMainPanel;
     public Text? timeGiftTxt;
     public Image? giftMainPanel;
-    public Text? giftAmountTxt;
     public QuitPrompt? quitPrompt;
 
     /// <summary>Fixed labels and their words in each language, applied when the scene starts.</summary>
@@ -153,16 +152,7 @@ public sealed partial class UIManager
     {
         GameAnalytics.Instance.LogButtonCLicked("btn_gift_main");
         var coins = Random.Range(GiftMinCoins, GiftMaxCoins + 1);
-        if (giftAmountTxt != null)
-        {
-            giftAmountTxt.text = "+" + NumberText.Of(coins);
-            giftAmountTxt.gameObject.SetActive(true);
-            giftAmountTxt.color = Color.White;
-            giftAmountTxt.DOFade(0f, 1.2f).SetDelay(0.6f).OnComplete(() => giftAmountTxt.gameObject.SetActive(false));
-        }
-        var sounds = SoundAndAudioManager.instance;
-        sounds?.SetAudioOther(sounds.openBox);
-        RunEffectGold(coins);
+        ShowGoldGift(coins);
         timeGift = NextGiftMinutes(timeGift);
         Prefs.SetInt(GamePlayVariable.timeOfGift, timeGift);
         Prefs.SetFloat(GamePlayVariable.timeGift, 0f);

@@ -97,11 +97,8 @@ internal static class BattleStage
         ui.goldTxtMainPanel = gold;
         var landing = new GameObject(runtime, "GoldLanding");
         landing.AddComponent<ScreenAnchor>().target = coinIcon.GetComponent<RectTransform>();
-        var sparkle = new GameObject("Sparkle", landing.transform).AddComponent<ParticleSystem>();
-        CombatLooks.CoinSparkle(sparkle);
-        sparkle.sortingLayer = SortingLayer.Foreground;
         ui.goldTargetInGame = landing.transform;
-        ui.goldEffectMainPanel = sparkle;
+        ui.goldEffectMainPanel = InterfaceKit.Particles(coinIcon.transform, "Sparkle", InterfaceKit.Center, Vector2.Zero, CombatLooks.CoinSparkle);
     }
 
     /// <summary>The home screen, which the game opens on, and the campaign battle screen behind it.</summary>
@@ -119,11 +116,21 @@ internal static class BattleStage
         tutorial.release = Marker(runtime, "TutorialRelease", 0.7f);
         ui.tay1 = tutorial.hand;
         ui.tay0 = tutorial.release;
-        string[] words = ["Drag back to aim, let go to shoot", "Потяни назад, чтобы прицелиться, отпусти — выстрел", "Zurückziehen zum Zielen, loslassen zum Schießen"];
-        var hint = InterfaceKit.Label(canvas, "TutorialHint", words[Math.Clamp(language, 0, words.Length - 1)], InterfaceKit.BodySize * 1.3f, new Vector2(0.5f, 0.5f), new Vector2(0f, 160f), new Vector2(1500f, 80f));
-        hint.gameObject.SetActive(false);
-        tutorial.hint = hint;
+        string Say(string english, string russian, string german) => InterfaceKit.InLanguage(language, english, russian, german);
+
+        // On the battle screen, so the lines go with it when the player leaves for home.
+        var screen = ui.modeCampainPanel?.transform ?? canvas;
+        var next = TutorialLine(screen, "TutorialNext", Say("Every kill fills the bar. Fill it and the boss comes!", "Каждая победа заполняет шкалу. Заполни её — и придёт босс!", "Jeder Treffer füllt die Leiste. Ist sie voll, kommt der Boss!"), null);
+        tutorial.hint = TutorialLine(screen, "TutorialHint", Say("Drag back to aim, let go to shoot", "Потяни назад, чтобы прицелиться, отпусти — выстрел", "Zurückziehen zum Zielen, loslassen zum Schießen"), next.gameObject);
         ItemTutorialOverlay(manager, canvas, language);
+    }
+
+    private static Text TutorialLine(Transform screen, string name, string words, GameObject? then)
+    {
+        var line = InterfaceKit.Label(screen, name, words, InterfaceKit.BodySize * 1.3f, InterfaceKit.Center, new Vector2(0f, 160f), new Vector2(1500f, 80f));
+        line.gameObject.AddComponent<TutorialText>().objectUnhide = then;
+        line.gameObject.SetActive(false);
+        return line;
     }
 
     /// <summary>

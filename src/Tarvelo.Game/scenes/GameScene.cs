@@ -64,7 +64,9 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language));
         }
         EndPanels.Build(ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language), ArcherFigure.Create(data.outfits, data.bows));
+        CoinGiftPanel.Build(ui, canvas.transform);
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);
+        BuildFpsReadout(runtime);
         PlatformServices.Build(runtime);
         yield return 0.5f;
 
@@ -72,6 +74,15 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             yield return 0.6f;
         soundManager.AssignClips(sounds.Result);
         yield return 1f;
+    }
+
+    /// <summary>The frame-time readout on its own unscaled canvas above everything, hidden until F3.</summary>
+    private static void BuildFpsReadout(GameRuntime runtime)
+    {
+        var overlay = new GameObject(runtime, "ShowFps");
+        overlay.AddComponent<RectTransform>();
+        overlay.AddComponent<Canvas>().sortingOrder = 1000;
+        overlay.AddComponent<ShowFps>();
     }
 
     /// <summary>Two rows of clouds across a little more than the widest view, each cloud with its own pace.</summary>

@@ -21,6 +21,9 @@ public static class InterfaceKit
 
     public static readonly Vector2 Center = new(0.5f, 0.5f);
 
+    /// <summary>Canvas units per world unit: the reference height of 1080 over the camera's 24-unit view.</summary>
+    public const float UnitsPerWorldUnit = 45f;
+
     /// <summary>A screen-space canvas on the reference resolution, scaled by the screen's shape.</summary>
     public static GameObject Canvas(GameRuntime runtime, string name, int order)
     {
@@ -45,6 +48,15 @@ public static class InterfaceKit
         var obj = new GameObject(name, parent);
         obj.AddComponent<RectTransform>().Place(anchor, position, size);
         return obj;
+    }
+
+    /// <summary>A particle effect on the interface, built from a world preset at the canvas's scale.</summary>
+    public static ParticleSystem Particles(Transform parent, string name, Vector2 anchor, Vector2 position, Action<ParticleSystem> preset)
+    {
+        var particles = Element(parent, name, anchor, position, new Vector2(10f, 10f)).AddComponent<ParticleSystem>();
+        preset(particles);
+        EffectArt.OnInterface(particles, UnitsPerWorldUnit);
+        return particles;
     }
 
     /// <summary>A dimmed full-screen backdrop that also keeps touches from the game below.</summary>

@@ -45,6 +45,7 @@ public sealed class SoundAndAudioManager : Component
     public AudioClip? endGameLose;
     public AudioClip? endGameDraw;
     public AudioClip? coinAdd;
+    public AudioClip? fireWork;
 
     public AudioSource? otherSource;
 
@@ -164,5 +165,6 @@ public sealed class SoundAndAudioManager : Component
         endGameLose = Clip(nameof(endGameLose));
         endGameDraw = Clip(nameof(endGameDraw));
         coinAdd = Clip(nameof(coinAdd));
+        fireWork = Clip(nameof(fireWork));
     }
 }

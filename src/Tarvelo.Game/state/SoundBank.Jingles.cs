@@ -53,4 +53,15 @@ public static partial class SoundBank
             .Play(Pattern.Parse("a5 g5"), Bells(0.4, 1, 1.2), gain: 0.5);
         return mix.Master(0.85, fadeOut: 0.2);
     }
+
+    /// <summary>A distant shell: a soft thump, then a spray of crackles that thins out.</summary>
+    private static Mix FireWork()
+    {
+        var mix = new Mix(1.2);
+        mix.Add(Tone(Wave.Sine, new Sweep(90, 40, 0.15), Envelope.Pluck(0.18)), 0, 0.5, 0.7);
+        mix.Add(Hiss(FilterKind.LowPass, new Sweep(2500, 300, 0.2), Envelope.Pluck(0.08)), 0, 0.4, 0.6);
+        Scatter(97, 26, 0.12, 0.95, (rng, t) =>
+            mix.Add(Hiss(FilterKind.BandPass, new Sweep(rng.Range(2500, 6500)), Envelope.Pluck(0.006), 2.5, rng.NextSeed()), t, 0.03, rng.Range(0.15, 0.45) * (1.1 - t)));
+        return mix.Echo(0.12, 0.25).Master(0.55, fadeOut: 0.15);
+    }
 }

@@ -35,6 +35,7 @@ public static partial class SoundBank
         ["endGameLose"] = EndGameLose,
         ["endGameDraw"] = EndGameDraw,
         ["coinAdd"] = CoinAdd,
+        ["fireWork"] = FireWork,
         ["bg1"] = Bg1,
         ["bg2"] = Bg2,
         ["bgNoel"] = BgNoel,

@@ -73,12 +73,7 @@ public sealed class CoinEffect : Component
         isRun = false;
         UIManager.instance?.RunEffectGold(coinAdded);
         transform.localScale = Vector3.One;
-        var sparkle = UIManager.instance?.goldEffectMainPanel;
-        if (sparkle != null)
-        {
-            sparkle.gameObject.SetActive(true);
-            sparkle.Play();
-        }
+        UIManager.instance?.PlayGoldSparkle();
         transform.DOKill();
         if (gameObject.prefab != null)
             runtime.pool.Despawn(gameObject);

@@ -46,7 +46,6 @@ public sealed class FirstPlayTutorial : Component
         hand.SetActive(false);
         release.SetActive(false);
         yield return new WaitForSeconds(AfterShotSeconds);
-        hint?.gameObject.SetActive(false);
         UIEffect.EndTutorial(runtime);
     }
 }

@@ -101,4 +101,28 @@ public sealed class InterfaceTests : IDisposable
             [new TextSpan(0, 5, null), new TextSpan(5, 1, new Color(1f, 0f, 0f)), new TextSpan(6, 9, null), new TextSpan(15, 3, Color.Yellow)],
             spans);
     }
+
+    [Fact]
+    public void Particles_on_an_interface_element_are_drawn_once_by_the_canvas_in_the_elements_units()
+    {
+        game.Create("Camera").AddComponent<Camera>();
+        var (_, panel) = BuildPanel();
+        var sparkle = new GameObject("Sparkle", panel.transform);
+        sparkle.AddComponent<RectTransform>().Place(new Vector2(0.5f, 0.5f), Vector2.Zero, new Vector2(10f, 10f));
+        var particles = sparkle.AddComponent<ParticleSystem>();
+        particles.localSpace = true;
+        particles.burstCount = 5;
+        particles.startSpeed = 0f;
+        game.Frames();
+        var painter = new CountingPainter();
+        game.runtime.Render(painter);
+        var without = painter.shapes;
+
+        particles.Play();
+        painter.Reset();
+        game.runtime.Render(painter);
+
+        Assert.Equal(5, painter.shapes - without);
+        Assert.Equal(0, game.runtime.drawList.count);
+    }
 }

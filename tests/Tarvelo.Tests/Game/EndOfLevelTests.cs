@@ -23,6 +23,8 @@ public sealed class EndOfLevelTests : IDisposable
 
     private static UIManager Ui => UIManager.instance!;
 
+    private static GameController State => GameController.instance!;
+
     private void KillPlayer()
     {
         Manager.instance!.player1!.GetHit(1000f, StickMan.TorsoName, null, null, 0f);
@@ -131,6 +133,30 @@ public sealed class EndOfLevelTests : IDisposable
         revived.isShield = false;
         KillPlayer();
         Assert.True(Ui.endLoseModeCampainPanel!.activeSelf);
+    }
+
+    [Fact]
+    public void A_watched_video_on_the_lose_panel_pays_70_coins_when_the_gift_panel_has_played()
+    {
+        KillPlayer();
+        ReviveController.instance!.NoThanksBtn();
+        game.Frames();
+        var gold = State.gold;
+        game.Tap(Ui.watchAdsLoseGame!.GetComponent<Button>()!);
+        var video = game.runtime.FindObjectOfType<AdStage>()!.videoPlayer!;
+        for (var i = 0; i < 60 * 60 && !video.isCompleted; i++)
+            game.Frames();
+        video.PressedCloseVideo();
+        game.Frames(3);
+
+        Assert.False(Ui.watchAdsLoseGame.activeSelf);
+        Assert.Equal("+70", Ui.goldAddEffectGoldGift!.text);
+        Assert.Equal(gold, State.gold);
+        game.Seconds(CoinGiftAnimation.TotalSeconds + 0.1f);
+        Assert.False(Ui.EffectGoldGiftPanel!.activeSelf);
+        Assert.Equal(gold + 70, State.gold);
+        Assert.Equal(gold + 70, game.prefs.GetInt(GamePlayVariable.gold));
+        Assert.Equal(1, game.prefs.GetInt(GamePlayVariable.watchAds));
     }
 
     [Fact]

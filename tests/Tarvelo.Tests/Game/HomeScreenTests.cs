@@ -1,3 +1,4 @@
+using System.Globalization;
 using Tarvelo.Engine;
 using Tarvelo.Game;
 using Tarvelo.Tests.Support;
@@ -93,12 +94,33 @@ public sealed class HomeScreenTests : IDisposable
         game.Tap(box);
         game.Frames();
 
-        Assert.InRange(State.gold - gold, UIManager.GiftMinCoins, UIManager.GiftMaxCoins);
         Assert.Equal(next, game.prefs.GetInt(GamePlayVariable.timeOfGift));
         Assert.False(box.interactable);
         var played = (int)MathF.Ceiling(game.prefs.GetFloat(GamePlayVariable.timeGift));
         Assert.InRange(played, 0, 1);
         Assert.Equal(UIManager.GiftCountdown((next * 60) - played), Ui.timeGiftTxt.text);
+
+        // The coins wait for the gift panel's animation, then the counter gets exactly what it showed.
+        Assert.Equal(gold, State.gold);
+        var shown = int.Parse(Ui.goldAddEffectGoldGift!.text.AsSpan(1), CultureInfo.InvariantCulture);
+        Assert.InRange(shown, UIManager.GiftMinCoins, UIManager.GiftMaxCoins);
+        game.Seconds(CoinGiftAnimation.TotalSeconds + 0.1f);
+        Assert.False(Ui.EffectGoldGiftPanel!.activeSelf);
+        Assert.Equal(gold + shown, State.gold);
+        Assert.Equal(gold + shown, game.prefs.GetInt(GamePlayVariable.gold));
+    }
+
+    [Fact]
+    public void A_second_gift_while_the_first_is_on_show_pays_both()
+    {
+        var gold = State.gold;
+        Ui.ShowGoldGift(40);
+        game.Seconds(0.5f);
+        Ui.ShowGoldGift(70);
+        game.Frames();
+        Assert.Equal("+70", Ui.goldAddEffectGoldGift!.text);
+        game.Seconds(CoinGiftAnimation.TotalSeconds + 0.1f);
+        Assert.Equal(gold + 110, State.gold);
     }
 
     [Fact]

@@ -33,6 +33,7 @@ public class SoundBankTests
         { "endGameLose", 1.7, 2.3 },
         { "endGameDraw", 1.2, 1.8 },
         { "coinAdd", 0.1, 0.2 },
+        { "fireWork", 1.0, 1.4 },
         { "bg1", Music, Music },
         { "bg2", Music, Music },
         { "bgNoel", Music, Music },

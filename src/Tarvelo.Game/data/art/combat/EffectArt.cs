@@ -146,6 +146,71 @@ public static class EffectArt
         ps.emitRadius = 0.2f;
     }
 
+    /// <summary>A shower of glints thrown up from a reward and falling back.</summary>
+    public static void GiftBurst(ParticleSystem ps)
+    {
+        Burst(ps, 36);
+        ps.shape = ParticleShape.Sprite;
+        ps.sprite = Glint;
+        ps.startLifetime = new FloatRange(0.8f, 1.4f);
+        ps.startSpeed = new FloatRange(7f, 13f);
+        ps.startSize = new FloatRange(0.5f, 0.9f);
+        ps.endSizeFactor = 0.3f;
+        ps.angularVelocity = new FloatRange(-240f, 240f);
+        ps.startColor = Color.Hex("#fff6c8");
+        ps.endColor = CombatPalette.Gold.WithAlpha(0f);
+        ps.gravity = new Vector2(0f, -6f);
+        ps.drag = 1.2f;
+        ps.spread = 80f;
+    }
+
+    /// <summary>A slow, steady twinkle round a badge.</summary>
+    public static void Shimmer(ParticleSystem ps)
+    {
+        Stream(ps, 9f, looping: true);
+        ps.shape = ParticleShape.Sprite;
+        ps.sprite = Glint;
+        ps.startLifetime = new FloatRange(0.5f, 0.9f);
+        ps.startSpeed = new FloatRange(0f, 0.3f);
+        ps.startSize = new FloatRange(0.15f, 0.32f);
+        ps.endSizeFactor = 0.1f;
+        ps.startColor = Color.White;
+        ps.endColor = CombatPalette.Gold.WithAlpha(0f);
+        ps.gravity = Vector2.Zero;
+        ps.emitRadius = 2.4f;
+        ps.playOnEnable = true;
+    }
+
+    /// <summary>One shell of fireworks: a ring of streaks that slows, droops and fades in the shell's colour.</summary>
+    public static void Firework(ParticleSystem ps, Color shell)
+    {
+        Burst(ps, 80);
+        ps.shape = ParticleShape.Spark;
+        ps.startLifetime = new FloatRange(1f, 1.6f);
+        ps.startSpeed = new FloatRange(6f, 10f);
+        ps.startSize = new FloatRange(0.2f, 0.32f);
+        ps.endSizeFactor = 0.35f;
+        ps.startColor = CombatShapes.Lighter(shell, 0.45f);
+        ps.endColor = shell.WithAlpha(0f);
+        ps.gravity = new Vector2(0f, -2.2f);
+        ps.drag = 1.8f;
+    }
+
+    /// <summary>
+    /// Moves a world preset onto an interface element: the same look at the canvas's scale, in the element's units,
+    /// so it follows its panel.
+    /// </summary>
+    public static void OnInterface(ParticleSystem ps, float unitsPerWorldUnit)
+    {
+        ps.localSpace = true;
+        ps.startSpeed = Scaled(ps.startSpeed, unitsPerWorldUnit);
+        ps.startSize = Scaled(ps.startSize, unitsPerWorldUnit);
+        ps.gravity *= unitsPerWorldUnit;
+        ps.emitRadius *= unitsPerWorldUnit;
+    }
+
+    private static FloatRange Scaled(FloatRange range, float by) => new(range.min * by, range.max * by);
+
     private static void Blood(ParticleSystem ps, int count, FloatRange size, FloatRange speed)
     {
         Burst(ps, count);

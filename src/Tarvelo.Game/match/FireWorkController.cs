@@ -1,0 +1,39 @@
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>Fireworks on an end screen: a shell as it shows (when asked), then one every few seconds while it stays.</summary>
+public sealed class FireWorkController : Component
+{
+    public ParticleSystem? fireWork1;
+    public AudioSource? audio;
+    public bool isPlayOnFirst = true;
+    public float curTime;
+    public float maxTimeSpawn = 2f;
+
+    protected override void Awake() => audio = GetComponent<AudioSource>();
+
+    protected override void OnEnable()
+    {
+        if (isPlayOnFirst)
+            Burst();
+        curTime = 0f;
+    }
+
+    protected override void Update()
+    {
+        curTime += Time.deltaTime;
+        if (curTime <= maxTimeSpawn)
+            return;
+        Burst();
+        curTime = 0f;
+    }
+
+    private void Burst()
+    {
+        fireWork1?.Play();
+        var sounds = SoundAndAudioManager.instance;
+        if (sounds != null && audio != null)
+            sounds.SetAudioOther(sounds.fireWork, audio);
+    }
+}

@@ -1,0 +1,46 @@
+using System.Collections;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>
+/// A tutorial line that types itself in each time it is shown, stays a moment, then clears and shows what comes
+/// next.
+/// </summary>
+public sealed class TutorialText : Component
+{
+    public const float TypeSeconds = 6f;
+    public const float ShownSeconds = 7f;
+
+    public GameObject? objectUnhide;
+    public Text? textMain;
+    public string valueText = "";
+
+    protected override void Awake()
+    {
+        textMain = GetComponent<Text>();
+        valueText = textMain?.text ?? "";
+    }
+
+    protected override void OnEnable()
+    {
+        if (textMain == null)
+            return;
+        textMain.text = "";
+        textMain.DOText(valueText, TypeSeconds);
+        StartCoroutine(ClearAfterShowing());
+    }
+
+    protected override void OnDisable()
+    {
+        StopAllCoroutines();
+        textMain?.DOKill();
+    }
+
+    private IEnumerator ClearAfterShowing()
+    {
+        yield return new WaitForSeconds(ShownSeconds);
+        textMain!.text = "";
+        objectUnhide?.SetActive(true);
+    }
+}
