@@ -55,7 +55,7 @@ internal static class DesktopGame
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
-        var display = new RaylibDisplay { targetFrameRate = 60 };
+        var display = new RaylibDisplay { uncapped = options.fixedDeltaTime, targetFrameRate = 60 };
         SizeFirstWindow(display, options.fullScreen);
 
         var audio = RaylibAudioDevice.TryOpen();
@@ -77,10 +77,11 @@ internal static class DesktopGame
     {
         var painter = new RaylibPainter(fonts[FontWeight.Bold]);
         var screen = new Screen { width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight() };
+        var autoplay = options.autoplay ? new AutoPlay() : null;
         var runtime = new GameRuntime(new HostServices
         {
             clock = new SystemClock(),
-            input = new RaylibInput(),
+            input = autoplay ?? (IInputSource)new RaylibInput(),
             audio = audio,
             display = display,
             screen = screen,
@@ -90,6 +91,7 @@ internal static class DesktopGame
             seed = options.seed ?? Environment.TickCount,
             dataDirectory = directory,
         });
+        autoplay?.Attach(runtime);
         PlatformOpener.current = new DesktopUrlOpener();
         TarveloGame.Install(runtime, options.practice);
 

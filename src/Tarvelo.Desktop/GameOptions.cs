@@ -22,4 +22,7 @@ internal sealed record GameOptions
 
     /// <summary>Open on the practice range instead of the home screen.</summary>
     public bool practice { get; init; }
+
+    /// <summary>The game plays the campaign by itself through the pointer.</summary>
+    public bool autoplay { get; init; }
 }

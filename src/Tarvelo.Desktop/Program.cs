@@ -10,14 +10,15 @@ internal static class Program
         var seed = new Option<int?>("--seed") { Description = "Seed the game's random numbers" };
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file before quitting" };
-        var fixedDt = new Option<bool>("--fixed-dt") { Description = "Advance exactly 1/60 s per frame, for reproducible runs" };
+        var fixedDt = new Option<bool>("--fixed-dt") { Description = "Advance exactly 1/60 s per frame, as fast as frames draw, for reproducible runs" };
         var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)" };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start full screen at the desktop's resolution" };
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn multisampling off (faster under software rendering)" };
         var practice = new Option<bool>("--practice") { Description = "Open the practice range: try every bow on a target" };
 
         var root = new RootCommand("Tarvelo: a duel of stick-man archers.");
-        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa, practice })
+        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play the campaign by itself" };
+        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa, practice, autoplay })
             root.Options.Add(option);
         root.SetAction(result => DesktopGame.Run(new GameOptions
         {
@@ -29,6 +30,7 @@ internal static class Program
             fullScreen = result.GetValue(fullScreen),
             multisampling = !result.GetValue(noMsaa),
             practice = result.GetValue(practice),
+            autoplay = result.GetValue(autoplay),
         }));
 
         var prefs = new Command("prefs", "Look at or clear the saved progress");
@@ -57,7 +59,7 @@ internal static class Program
         foreach (var error in errors)
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
-        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice]");
+        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs reset --yes");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;

@@ -11,6 +11,9 @@ internal sealed class RaylibDisplay : IDisplay
 {
     private int frameRate = 60;
 
+    /// <summary>Frames follow one another as fast as they are drawn, whatever rate the game asks for.</summary>
+    public bool uncapped { get; init; }
+
     public (int width, int height) currentResolution
     {
         get
@@ -28,7 +31,7 @@ internal sealed class RaylibDisplay : IDisplay
         set
         {
             frameRate = value;
-            Raylib.SetTargetFPS(value);
+            Raylib.SetTargetFPS(uncapped ? 0 : value);
         }
     }
 

@@ -109,6 +109,50 @@ public sealed partial class BowScript
         }
     }
 
+    /// <summary>
+    /// The drag, from where a touch began, that looses this bow's arrow through <paramref name="target"/>, passing
+    /// above <paramref name="over"/> when given; the flattest shot the bow allows. False when no draw reaches it.
+    /// </summary>
+    public bool TryDragThrough(Vector2 target, Vector2? over, out Vector3 drag)
+    {
+        drag = Vector3.Zero;
+        if (armFollow == null || ratioPerForce <= 0f || maxForce <= 0f)
+            return false;
+        var grip = armFollow.position;
+        var dx = target.X - grip.X;
+        if (dx == 0f || (dx > 0f) != isRight)
+            return false;
+        var dt = Time.fixedDeltaTime;
+        var limit = maxAngle / Angles.Rad2Deg;
+        var first = Math.Max(1, (int)MathF.Ceiling(MathF.Abs(dx) / (maxForce * ratioPerForce * dt)));
+        for (var k = first; k < first + MaxAimSteps; k++)
+        {
+            var vx = dx / (k * dt);
+            var vy = (target.Y - grip.Y + (arrowGravity * k * (k - 1) / 2f * dt * dt)) / (k * dt);
+            var speed = MathF.Abs(vx);
+            var a = MathF.Atan(-vy / speed);
+
+            // Longer flights only lob higher, so past the steepest aim there is no answer.
+            if (a < -limit)
+                return false;
+            var force = speed / ratioPerForce;
+            if (a > limit || force <= DeadZone || (over is { } o && !PassesAbove(grip, vx, vy, o, dt)))
+                continue;
+            var theta = !isRight ? a : a < 0f ? -a - MathF.PI : MathF.PI - a;
+            drag = new Vector3(MathF.Cos(theta), MathF.Sin(theta), 0f) * force;
+            return true;
+        }
+        return false;
+    }
+
+    private const int MaxAimSteps = 400;
+
+    private bool PassesAbove(Vector3 grip, float vx, float vy, Vector2 point, float dt)
+    {
+        var k = (point.X - grip.X) / (vx * dt);
+        return k <= 0f || grip.Y + (vy * k * dt) - (arrowGravity * k * (k - 1f) / 2f * dt * dt) > point.Y;
+    }
+
     /// <summary>How far off a merciful shot lands, by the bow's arrow count.</summary>
     private float MercyOffset()
     {

@@ -41,6 +41,23 @@ public sealed class EnemyTests : IDisposable
     }
 
     [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_players_drag_through_an_enemy_carries_the_arrow_into_it_over_a_barrier_too(bool overBarrier)
+    {
+        var target = range.target;
+        var before = target.curHp;
+        var torso = target.bodyPart[1].transform.position;
+        Vector2? over = overBarrier ? new Vector2(0f, PracticeRange.GroundY + 5f) : null;
+
+        Assert.True(range.bow.TryDragThrough(new Vector2(torso.X, torso.Y + (FighterTemplate.TorsoLength / 2f)), over, out var drag));
+        range.bow.FireArrow(drag, false);
+        range.Seconds(3f);
+
+        Assert.True(target.curHp < before, $"the arrow missed (drag {drag})");
+    }
+
+    [Theory]
     [InlineData(3, true)]
     [InlineData(6, false)]
     public void Early_levels_spare_a_hurt_player(int level, bool spared)

@@ -1,3 +1,5 @@
+using Tarvelo.Engine;
+using Tarvelo.Game;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Desktop;
@@ -24,5 +26,22 @@ public sealed class WindowTests : IDisposable
         Assert.Equal((1280, 720), (image.width, image.height));
         Assert.True(image.DistinctColours() > 50, "The frame looks blank.");
         Assert.True(File.Exists(Path.Combine(data, "prefs.db")));
+    }
+
+    [Fact]
+    public void The_game_playing_itself_wins_the_first_level_in_its_window()
+    {
+        Assert.True(DesktopProcess.XvfbAvailable(), "The window test needs xvfb-run; ./test.sh installs it when run as root.");
+        var shot = Path.Combine(data, "won.png");
+
+        string[] args = ["--data-dir", data, "--frames", "12000", "--fixed-dt", "--no-msaa", "--seed", "3", "--autoplay", "--screenshot", shot];
+        var result = DesktopProcess.Run(args, underXvfb: true, timeout: TimeSpan.FromMinutes(4));
+
+        Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.stderr}");
+        Assert.Contains("Autoplay: the level ended", result.stderr, StringComparison.Ordinal);
+        using var prefs = SqlitePreferenceStore.Open(data, DateTime.Now);
+        Assert.Equal(2, prefs.GetInt(GamePlayVariable.level));
+        Assert.Equal(1, prefs.GetInt(GamePlayVariable.countPassLevel));
+        Assert.True(PngImage.Read(shot).DistinctColours() > 50, "The win panel looks blank.");
     }
 }
