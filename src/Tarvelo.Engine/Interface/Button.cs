@@ -19,16 +19,21 @@ public sealed class ButtonClickedEvent
 }
 
 /// <summary>
-/// Presses when a touch begins and ends on it. While held it shrinks a little; when not interactable it dims and
-/// ignores touches, so handlers never run while their action is impossible.
+/// Presses when a touch begins and ends on it; <see cref="onDown"/> and <see cref="onUp"/> mark the touch's start and
+/// end for press feedback. When not interactable it dims and ignores touches, so handlers never run while their
+/// action is impossible.
 /// </summary>
 public sealed class Button : Component
 {
-    public const float PressedScale = 0.9f;
-
     private bool interactableValue = true;
 
     public ButtonClickedEvent onClick { get; } = new();
+
+    /// <summary>A touch began on the button.</summary>
+    public ButtonClickedEvent onDown { get; } = new();
+
+    /// <summary>The touch that began on the button ended, on it or elsewhere.</summary>
+    public ButtonClickedEvent onUp { get; } = new();
 
     public bool interactable
     {

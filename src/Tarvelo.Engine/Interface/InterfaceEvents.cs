@@ -28,7 +28,7 @@ public sealed class InterfaceEvents
                 case TouchPhase.Began:
                     var button = ButtonAt(hit);
                     pressedBy[touch.fingerId] = button?.gameObject;
-                    SetPressed(button, true);
+                    button?.onDown.Invoke();
                     break;
                 case TouchPhase.Ended:
                 case TouchPhase.Canceled:
@@ -45,7 +45,7 @@ public sealed class InterfaceEvents
         if (!pressedBy.Remove(fingerId, out var pressed) || pressed == null)
             return;
         var button = pressed.GetComponent<Button>();
-        SetPressed(button, false);
+        button?.onUp.Invoke();
         if (button is { interactable: true, isActiveAndEnabled: true } && hit != null && hit.transform.IsChildOf(pressed.transform))
             button.Press();
     }
@@ -64,13 +64,6 @@ public sealed class InterfaceEvents
                 return true;
         }
         return false;
-    }
-
-    private static void SetPressed(Button? button, bool down)
-    {
-        var rt = button?.GetComponent<RectTransform>();
-        if (rt != null)
-            rt.pressScale = down ? Button.PressedScale : 1f;
     }
 
 }

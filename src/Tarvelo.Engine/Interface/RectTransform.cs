@@ -20,9 +20,6 @@ public sealed class RectTransform : Component
 
     public Vector2 sizeDelta { get; set; } = new(100f, 100f);
 
-    /// <summary>Extra scale the engine applies while a button is held.</summary>
-    internal float pressScale = 1f;
-
     internal Matrix3x2 cachedToCanvas = Matrix3x2.Identity;
     internal Rect cachedRect;
 
@@ -61,7 +58,7 @@ public sealed class RectTransform : Component
         var anchorPoint = Vector2.Lerp(anchorMin, anchorMax, pivot);
         var pivotInParent = parentRect.min + (parentRect.size * anchorPoint) + anchoredPosition;
         var scale = transform.localScale;
-        return Matrix3x2.CreateScale(scale.X * pressScale, scale.Y * pressScale)
+        return Matrix3x2.CreateScale(scale.X, scale.Y)
             * Matrix3x2.CreateRotation(transform.localAngle * Angles.Deg2Rad)
             * Matrix3x2.CreateTranslation(pivotInParent);
     }

@@ -48,7 +48,7 @@ internal static class BattleScreen
         var obj = InterfaceKit.Element(bar, name, new Vector2(0.5f, 1f), new Vector2(0f, top - (ItemSize.Y / 2f)), ItemSize);
         var image = obj.AddComponent<Image>();
         image.sprite = icon;
-        obj.AddComponent<Button>().onClick.AddListener(onClick);
+        obj.AddComponent<Button>().WithPressFeedback().onClick.AddListener(onClick);
         var count = InterfaceKit.Label(obj.transform, "Count", "", InterfaceKit.ButtonTextSize, new Vector2(1f, 1f), new Vector2(-4f, -14f), new Vector2(80f, 56f));
         var tag = InterfaceKit.Element(bar, name + "Price", new Vector2(0.5f, 1f), new Vector2(0f, top - ItemSize.Y - 30f), new Vector2(150f, 50f));
         var face = tag.AddComponent<Image>();

@@ -24,18 +24,18 @@ internal static class HomeScreen
             .AddComponent<Image>().sprite = LoadingArt.wordmark;
         ui.levelTxtMainPanel = InterfaceKit.Label(home, "Level", "", InterfaceKit.TitleSize * 0.75f, InterfaceKit.Center, new Vector2(0f, 90f), new Vector2(700f, 80f));
         ui.bestScoreTxtMainPanel = InterfaceKit.Label(home, "BestScore", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, 25f), new Vector2(700f, 50f));
-        var play = InterfaceKit.Button(home, "ModeCampainBtn", Play[0], InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(0f, -130f), new Vector2(460f, 150f), ui.PressedModeCampainBtnMainPanel);
+        var play = InterfaceKit.Button(home, "ModeCampainBtn", Play[0], InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(0f, -130f), new Vector2(460f, 150f), ui.PressedModeCampainBtnMainPanel, click: false);
         ui.wordLabels.Add((play.GetComponentInChildren<Text>(includeInactive: true)!, Play));
 
         var brand = InterfaceKit.Element(home, "IconVantor", Vector2.Zero, new Vector2(110f, 110f), new Vector2(150f, 150f));
         brand.AddComponent<Image>().sprite = LoadingArt.emblem;
-        brand.AddComponent<Button>().onClick.AddListener(ui.PressedIconVantorMainPanel);
+        brand.AddComponent<Button>().WithPressFeedback().onClick.AddListener(ui.PressedIconVantorMainPanel);
 
         var gift = InterfaceKit.Element(home, "Gift", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(220f, 300f)).transform;
         var box = InterfaceKit.Element(gift, "GiftBtn", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(190f, 190f));
         var boxImage = box.AddComponent<Image>();
         boxImage.sprite = ScreenArt.GiftBox;
-        box.AddComponent<Button>().onClick.AddListener(ui.PressedGiftBtnMainPanel);
+        box.AddComponent<Button>().WithPressFeedback().onClick.AddListener(ui.PressedGiftBtnMainPanel);
         ui.giftMainPanel = boxImage;
         ui.timeGiftTxt = InterfaceKit.Label(gift, "TimeGift", UIManager.GiftCountdown(0), InterfaceKit.BodySize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 60f));
     }

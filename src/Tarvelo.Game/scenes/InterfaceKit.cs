@@ -106,14 +106,14 @@ public static class InterfaceKit
     }
 
     /// <summary>A rounded button in an action's colour with a white label that shrinks to fit.</summary>
-    public static Button Button(Transform parent, string name, string text, Color accent, Vector2 anchor, Vector2 position, Vector2 size, Action onClick)
+    public static Button Button(Transform parent, string name, string text, Color accent, Vector2 anchor, Vector2 position, Vector2 size, Action onClick, bool click = true)
     {
         var obj = Element(parent, name, anchor, position, size);
         var face = obj.AddComponent<Image>();
         face.color = accent;
         face.cornerRadius = size.Y * 0.3f;
         face.shadow = 8f;
-        var button = obj.AddComponent<Button>();
+        var button = obj.AddComponent<Button>().WithPressFeedback(click);
         button.onClick.AddListener(onClick);
         var label = new GameObject("Label", obj.transform);
         label.AddComponent<RectTransform>().Stretch(24f, 8f, 24f, 8f);

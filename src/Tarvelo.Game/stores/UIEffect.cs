@@ -1,11 +1,37 @@
 using System.Collections;
+using System.Numerics;
 using Tarvelo.Engine;
 
 namespace Tarvelo.Game;
 
-/// <summary>Hooks that the interface's animations call when they end.</summary>
+/// <summary>Hooks that buttons call when pressed and released, and that the interface's animations call when they end.</summary>
 public static class UIEffect
 {
+    public const float PressedScale = 0.9f;
+
+    public static void EffectClickDownButton(Transform t)
+    {
+        var sounds = SoundAndAudioManager.instance;
+        sounds?.SetAudioOther(sounds.clickButton);
+        t.localScale = new Vector3(PressedScale, PressedScale, 1f);
+    }
+
+    /// <summary>The mode buttons start their own music, so they press without the click.</summary>
+    public static void EffectClickDownModeCampain(Transform t) => t.localScale = new Vector3(PressedScale, PressedScale, 1f);
+
+    public static void EffectClickDownMode2Player(Transform t) => EffectClickDownModeCampain(t);
+
+    public static void EffectClickUpButton(Transform t) => t.localScale = Vector3.One;
+
+    /// <summary>Wires a button's press feedback: shrink (with the click unless <paramref name="click"/> is false) and spring back.</summary>
+    public static Button WithPressFeedback(this Button button, bool click = true)
+    {
+        var t = button.transform;
+        button.onDown.AddListener(click ? () => EffectClickDownButton(t) : () => EffectClickDownModeCampain(t));
+        button.onUp.AddListener(() => EffectClickUpButton(t));
+        return button;
+    }
+
     /// <summary>The first-play tutorial is over: it is saved as done and player 1's bow is ready for the player.</summary>
     public static void EndTutorial(GameRuntime runtime)
     {

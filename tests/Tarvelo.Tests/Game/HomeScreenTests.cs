@@ -1,3 +1,4 @@
+using System.Numerics;
 using System.Globalization;
 using Tarvelo.Engine;
 using Tarvelo.Game;
@@ -108,6 +109,24 @@ public sealed class HomeScreenTests : IDisposable
         Assert.False(Ui.EffectGoldGiftPanel!.activeSelf);
         Assert.Equal(gold + shown, State.gold);
         Assert.Equal(gold + shown, game.prefs.GetInt(GamePlayVariable.gold));
+    }
+
+    [Theory]
+    [InlineData("IconVantor", true)]
+    [InlineData("ModeCampainBtn", false)]
+    public void A_held_button_shrinks_and_clicks_except_the_mode_buttons_then_springs_back(string name, bool clicks)
+    {
+        var button = Ui.mainPanel!.transform.Find(name)!;
+        var other = SoundAndAudioManager.instance!.otherSource!;
+        var plays = other.playCount;
+        game.Hold(button.gameObject.GetComponent<Button>()!);
+
+        Assert.Equal(UIEffect.PressedScale, button.localScale.X);
+        Assert.Equal(clicks ? plays + 1 : plays, other.playCount);
+        game.input.position = Vector2.Zero;
+        game.input.down = false;
+        game.Frames();
+        Assert.Equal(1f, button.localScale.X);
     }
 
     [Fact]

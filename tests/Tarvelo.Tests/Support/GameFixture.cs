@@ -59,14 +59,20 @@ public sealed class GameFixture(int width = 1280, int height = 720, SystemLangua
     /// <summary>Presses a button as a player would: a touch that begins and ends on its centre.</summary>
     public void Tap(Button button)
     {
+        Hold(button);
+        input.down = false;
+        Frames();
+    }
+
+    /// <summary>A touch that begins on a button's centre and stays down.</summary>
+    public void Hold(Button button)
+    {
         current.drawing = true;
         Frames();
         var rect = button.GetComponent<RectTransform>()!;
         var canvas = button.GetComponentInParent<Canvas>()!;
         input.position = rect.canvasCenter * canvas.scaleFactor;
         input.down = true;
-        Frames();
-        input.down = false;
         Frames();
     }
 
