@@ -8,13 +8,22 @@ public sealed class Camera : Component
     /// <summary>Half the visible world height.</summary>
     public float orthographicSize { get; set; } = 12f;
 
+    /// <summary>
+    /// Half the world width that always stays in view: on a screen narrower than that allows, the camera sees
+    /// more height instead of losing the sides.
+    /// </summary>
+    public float minimumHalfWidth { get; set; }
+
     public Color backgroundColor { get; set; } = new(0.45f, 0.7f, 0.9f);
 
     private Screen screen => runtime.screen;
 
-    public float pixelsPerUnit => screen.height / (2f * orthographicSize);
+    /// <summary>Half the world height actually in view.</summary>
+    public float viewHalfHeight => MathF.Max(orthographicSize, screen.aspect > 0f ? minimumHalfWidth / screen.aspect : 0f);
 
-    public float halfWidth => orthographicSize * screen.aspect;
+    public float pixelsPerUnit => screen.height / (2f * viewHalfHeight);
+
+    public float halfWidth => viewHalfHeight * screen.aspect;
 
     public Vector3 ScreenToWorldPoint(Vector3 screenPoint)
     {

@@ -127,7 +127,7 @@ internal static class BattleStage
 
     private static Text TutorialLine(Transform screen, string name, string words, GameObject? then)
     {
-        var line = InterfaceKit.Label(screen, name, words, InterfaceKit.BodySize * 1.3f, InterfaceKit.Center, new Vector2(0f, 160f), new Vector2(1500f, 80f));
+        var line = InterfaceKit.Label(screen, name, words, InterfaceKit.BodySize * 1.3f, InterfaceKit.Center, new Vector2(0f, 290f), new Vector2(1500f, 80f));
         line.gameObject.AddComponent<TutorialText>().objectUnhide = then;
         line.gameObject.SetActive(false);
         return line;

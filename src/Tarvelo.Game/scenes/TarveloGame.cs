@@ -22,6 +22,9 @@ public static class TarveloGame
         obj.transform.localPosition = new System.Numerics.Vector3(0f, 0f, -10f);
         var camera = obj.AddComponent<Camera>();
         camera.orthographicSize = 12f;
+
+        // The arena was laid out for 16:9; narrower windows see more sky and ground rather than lose the sides.
+        camera.minimumHalfWidth = 12f * 16f / 9f;
         camera.backgroundColor = background;
         return camera;
     }

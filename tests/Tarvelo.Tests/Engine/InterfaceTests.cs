@@ -125,4 +125,21 @@ public sealed class InterfaceTests : IDisposable
         Assert.Equal(5, painter.shapes - without);
         Assert.Equal(0, game.runtime.drawList.count);
     }
+
+    [Theory]
+    [InlineData(1920, 1080, 21.333f, 12f)]
+    [InlineData(1024, 768, 21.333f, 16f)]
+    [InlineData(2520, 1080, 28f, 12f)]
+    public void A_narrow_screen_keeps_the_cameras_width_and_sees_more_height(int width, int height, float halfWidth, float halfHeight)
+    {
+        var camera = game.Create("Camera").AddComponent<Camera>();
+        camera.orthographicSize = 12f;
+        camera.minimumHalfWidth = 12f * 16f / 9f;
+        game.screen.width = width;
+        game.screen.height = height;
+
+        Assert.Equal(halfWidth, camera.halfWidth, 2);
+        Assert.Equal(halfHeight, camera.viewHalfHeight, 2);
+        Assert.Equal(width, camera.WorldToScreenPoint(new Vector3(camera.halfWidth, 0f, 0f)).X, 1);
+    }
 }
