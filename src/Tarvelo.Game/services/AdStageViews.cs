@@ -7,7 +7,7 @@ namespace Tarvelo.Game;
 internal static class AdStageViews
 {
     private static readonly Color AdvertFace = Color.Hex("#C0392B");
-    private static readonly Color Curtain = new(0.03f, 0.04f, 0.07f, 0.94f);
+    private static readonly Color Curtain = new(0.03f, 0.04f, 0.07f, 0.98f);
     private static readonly Color RingTrack = new(1f, 1f, 1f, 0.15f);
 
     public static void Build(AdStage stage)
@@ -55,6 +55,12 @@ internal static class AdStageViews
         var curtain = Curtained(root, "Video");
         var player = curtain.AddComponent<VideoPlayback>();
         var screen = curtain.transform;
+        var rays = InterfaceKit.Element(screen, "Rays", InterfaceKit.Center, Vector2.Zero, new Vector2(1100f, 1100f));
+        var glow = rays.AddComponent<Image>();
+        glow.sprite = RewardArt.Rays;
+        glow.raycastTarget = false;
+        glow.color = Color.White.WithAlpha(0.45f);
+        rays.AddComponent<UIUpdate>().speed = -20f;
         player.title = InterfaceKit.Label(screen, "Title", "", InterfaceKit.TitleSize, InterfaceKit.Center, new Vector2(0f, 300f), new Vector2(1400f, 140f));
         var track = InterfaceKit.Element(screen, "Ring", InterfaceKit.Center, Vector2.Zero, new Vector2(300f, 300f)).AddComponent<Image>();
         track.color = RingTrack;
