@@ -25,4 +25,17 @@ internal static class PrefsWriteBench
         Array.Sort(micros);
         return writes % 2 == 1 ? micros[writes / 2] : (micros[(writes / 2) - 1] + micros[writes / 2]) / 2;
     }
+
+    /// <summary>Bytes allocated by one read-and-write of a float counter, as the gift clock does every physics step.</summary>
+    public static double CounterStepBytes(string dataDirectory, int steps)
+    {
+        ArgumentOutOfRangeException.ThrowIfNegativeOrZero(steps);
+        using var store = SqlitePreferenceStore.Open(dataDirectory, DateTime.Now);
+        for (var i = 0; i < WarmUpWrites; i++)
+            store.SetFloat("bench.clock", store.GetFloat("bench.clock") + 0.02f);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < steps; i++)
+            store.SetFloat("bench.clock", store.GetFloat("bench.clock") + 0.02f);
+        return (GC.GetAllocatedBytesForCurrentThread() - before) / (double)steps;
+    }
 }

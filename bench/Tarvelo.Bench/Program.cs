@@ -41,7 +41,8 @@ static void ReportPrefs()
     try
     {
         var median = PrefsWriteBench.MedianWriteMicroseconds(directory, 10_000);
-        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"prefs_write median_us={median:F1}"));
+        var bytes = PrefsWriteBench.CounterStepBytes(directory, 10_000);
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"prefs_write median_us={median:F1} counter_step_bytes={bytes:F1}"));
     }
     finally
     {

@@ -1,20 +1,26 @@
 namespace Tarvelo.Engine;
 
-/// <summary>Preferences held in memory only, for tests and for runs that must not touch the disk.</summary>
+/// <summary>
+/// Preferences held in memory only, for tests and for runs that must not touch the disk: the typed copy every
+/// store keeps is the whole of it.
+/// </summary>
 public sealed class MemoryPreferenceStore : PreferenceStore
 {
-    private readonly Dictionary<string, PrefEntry> rows = new(StringComparer.Ordinal);
+    protected override void WriteRow(PrefEntry row)
+    {
+    }
 
-    protected override PrefEntry? ReadRow(string key) => rows.TryGetValue(key, out var row) ? Detached(row) : null;
+    protected override void WriteNumberRow(string key, PrefKind kind, long number)
+    {
+    }
 
-    protected override void WriteRow(PrefEntry row) => rows[row.Key] = row;
+    protected override void DeleteRow(string key)
+    {
+    }
 
-    protected override void DeleteRow(string key) => rows.Remove(key);
+    protected override void DeleteAllRows()
+    {
+    }
 
-    protected override void DeleteAllRows() => rows.Clear();
-
-    protected override IEnumerable<PrefEntry> ReadAllRows() => rows.Values.Select(Detached);
-
-    private static PrefEntry Detached(PrefEntry row) =>
-        row.Value is int[] values ? row with { Value = values.ToArray() } : row;
+    protected override IEnumerable<PrefEntry> ReadAllRows() => [];
 }

@@ -1,12 +1,15 @@
 using System.Buffers.Binary;
+using System.Text;
 using Microsoft.Data.Sqlite;
+using SQLitePCL;
 
 namespace Tarvelo.Engine;
 
 /// <summary>
 /// Preferences in <c>prefs.db</c>, one row per key, over a single connection with prepared statements.
 /// Every setter is its own autocommitted statement; WAL with synchronous=NORMAL keeps that cheap and
-/// survives the process being killed (only an OS crash may lose the last writes).
+/// survives the process being killed (only an OS crash may lose the last writes). Numbers, which counters write
+/// every physics step, go through a raw prepared statement with the keys' UTF-8 kept, so they allocate nothing.
 /// </summary>
 public sealed class SqlitePreferenceStore : PreferenceStore
 {
@@ -15,9 +18,14 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    private const string Upsert =
+        "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
+        "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
+
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand select;
     private readonly SqliteCommand upsert;
+    private readonly sqlite3_stmt upsertNumber;
+    private readonly Dictionary<string, byte[]> keyText = new(StringComparer.Ordinal);
     private readonly SqliteCommand delete;
     private readonly SqliteCommand deleteAll;
     private readonly SqliteCommand selectAll;
@@ -26,11 +34,8 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     {
         this.connection = connection;
         RecoveredFrom = recoveredFrom;
-        select = Prepare("SELECT kind, value FROM prefs WHERE key = $key", "$key");
-        upsert = Prepare(
-            "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
-            "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value",
-            "$key", "$kind", "$value");
+        upsert = Prepare(Upsert, "$key", "$kind", "$value");
+        Check(raw.sqlite3_prepare_v2(connection.Handle, Upsert, out upsertNumber));
         delete = Prepare("DELETE FROM prefs WHERE key = $key", "$key");
         deleteAll = Prepare("DELETE FROM prefs");
         selectAll = Prepare("SELECT key, kind, value FROM prefs");
@@ -58,19 +63,25 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         return new SqlitePreferenceStore(Connect(path), moved);
     }
 
-    protected override PrefEntry? ReadRow(string key)
-    {
-        select.Parameters[0].Value = key;
-        using var reader = select.ExecuteReader();
-        return reader.Read() ? ToEntry(key, reader.GetInt32(0), reader, 1) : null;
-    }
-
     protected override void WriteRow(PrefEntry row)
     {
         upsert.Parameters[0].Value = row.Key;
         upsert.Parameters[1].Value = (int)row.Kind;
         upsert.Parameters[2].Value = ToColumn(row);
         upsert.ExecuteNonQuery();
+    }
+
+    protected override void WriteNumberRow(string key, PrefKind kind, long number)
+    {
+        if (!keyText.TryGetValue(key, out var text))
+            keyText[key] = text = Encoding.UTF8.GetBytes(key);
+        Check(raw.sqlite3_bind_text(upsertNumber, 1, text));
+        Check(raw.sqlite3_bind_int(upsertNumber, 2, (int)kind));
+        Check(raw.sqlite3_bind_int64(upsertNumber, 3, number));
+        var done = raw.sqlite3_step(upsertNumber);
+        raw.sqlite3_reset(upsertNumber);
+        if (done != raw.SQLITE_DONE)
+            Check(done);
     }
 
     protected override void DeleteRow(string key)
@@ -97,8 +108,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     {
         if (disposing)
         {
-            foreach (var command in new[] { select, upsert, delete, deleteAll, selectAll })
+            foreach (var command in new[] { upsert, delete, deleteAll, selectAll })
                 command.Dispose();
+            upsertNumber.Dispose();
             connection.Dispose();
         }
         base.Dispose(disposing);
@@ -189,6 +201,12 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         for (var i = 0; i < values.Length; i++)
             values[i] = BinaryPrimitives.ReadInt32LittleEndian(bytes.AsSpan(i * sizeof(int)));
         return values;
+    }
+
+    private void Check(int result)
+    {
+        if (result != raw.SQLITE_OK)
+            SqliteException.ThrowExceptionForRC(result, connection.Handle);
     }
 
     private SqliteCommand Prepare(string sql, params string[] parameterNames)
