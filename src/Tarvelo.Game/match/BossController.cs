@@ -114,12 +114,6 @@ public sealed class BossController : ComputerArcher
         healthBar = null;
     }
 
-    public override void GetHit(float damage, string bodyPart, ParticleSystem? effectBody, ParticleSystem? effectHead, float angle)
-    {
-        base.GetHit(damage, bodyPart, effectBody, effectHead, angle);
-        CaculateBonus(bodyPart);
-    }
-
     public override void CaculateBonus(string bodyPart)
     {
         if (curHp > 0f)

@@ -42,6 +42,13 @@ public abstract class ComputerArcher : StickMan
     /// <summary>What a subclass resets when it is given its damage and health.</summary>
     protected virtual void OnStartFighter() { }
 
+    /// <summary>Every hit is settled at once: a lethal one pays the shooter its reward.</summary>
+    public override void GetHit(float damage, string bodyPart, ParticleSystem? effectBody, ParticleSystem? effectHead, float angle)
+    {
+        base.GetHit(damage, bodyPart, effectBody, effectHead, angle);
+        CaculateBonus(bodyPart);
+    }
+
     protected override void Start()
     {
         base.Start();
