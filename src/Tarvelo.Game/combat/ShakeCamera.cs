@@ -4,10 +4,8 @@ using Tarvelo.Engine;
 namespace Tarvelo.Game;
 
 /// <summary>Kicks the camera on a head hit and lets a critically damped spring bring it home to (0, 0).</summary>
-public sealed class ShakeCamera : Component
+public sealed class ShakeCamera : SceneSingleton<ShakeCamera>
 {
-    public static ShakeCamera? instance;
-
     public Vector2 velocity;
     public float smoothTimeX = 0.12f;
     public float smoothTimeY = 0.12f;
@@ -17,15 +15,8 @@ public sealed class ShakeCamera : Component
 
     protected override void Awake()
     {
-        if (instance == null)
-            instance = this;
+        base.Awake();
         cam ??= transform;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     protected override void OnEnable() => shakeTimer = -1f;

@@ -6,10 +6,8 @@ namespace Tarvelo.Game;
 /// The match singleton: the fighters, their templates and effect templates, and the state of the match that the
 /// combat rules read. The campaign and two-player flows add their own parts of this class.
 /// </summary>
-public sealed partial class Manager : Component
+public sealed partial class Manager : SceneSingleton<Manager>
 {
-    public static Manager? instance;
-
     public bool isEndGame;
     public bool isRevive;
     public Transform? poolTF;
@@ -35,16 +33,4 @@ public sealed partial class Manager : Component
     public GameObject? tutorialItem;
     public GameObject? tutorialItem1;
     public GameObject? tutorialItem2;
-
-    protected override void Awake()
-    {
-        if (instance == null)
-            instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
 }

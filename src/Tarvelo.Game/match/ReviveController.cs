@@ -3,11 +3,9 @@ using Tarvelo.Engine;
 namespace Tarvelo.Game;
 
 /// <summary>The revive offer: a countdown during which a watched video brings player 1 back with a short shield.</summary>
-public sealed class ReviveController : Component
+public sealed class ReviveController : SceneSingleton<ReviveController>
 {
     public const float DeclineAfterSeconds = 3f;
-
-    public static ReviveController? instance;
 
     public GameObject? revivePanel;
     public GameObject? noThankBtn;
@@ -20,18 +18,6 @@ public sealed class ReviveController : Component
 
     /// <summary>Whether the fallen player rode a moving platform, so the revived one does too.</summary>
     public bool revivedMoving;
-
-    protected override void Awake()
-    {
-        if (instance == null)
-            instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
 
     public void OnStart()
     {

@@ -3,10 +3,8 @@ using Tarvelo.Engine;
 namespace Tarvelo.Game;
 
 /// <summary>The owner of every screen. Each screen's part of this class lives in a file of its own beside that screen.</summary>
-public sealed partial class UIManager : Component
+public sealed partial class UIManager : SceneSingleton<UIManager>
 {
-    public static UIManager? instance;
-
     /// <summary>The battle background; the home screen shows the same world backdrop.</summary>
     public SpriteRenderer? bgBattle;
     public SpriteRenderer[] cloudImg1 = [];
@@ -21,8 +19,7 @@ public sealed partial class UIManager : Component
 
     protected override void Awake()
     {
-        if (instance == null)
-            instance = this;
+        base.Awake();
         var sounds = SoundAndAudioManager.instance;
         if (sounds != null)
             sounds.otherSource = GetComponent<AudioSource>();
@@ -37,12 +34,6 @@ public sealed partial class UIManager : Component
         SetLanguageTxt();
         SetScoreTxtModeCampain(GameController.instance?.score ?? 0);
         OnHome();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     /// <summary>Shows the run's random background theme and its clouds.</summary>

@@ -7,12 +7,10 @@ namespace Tarvelo.Game;
 /// The in-memory game state: the persisted values read at scene start and the run's own state. Values that are
 /// persisted are written to their key by whoever changes them, at that moment.
 /// </summary>
-public sealed class GameController : Component
+public sealed class GameController : SceneSingleton<GameController>
 {
     /// <summary>The bows sorted into firing-pattern lists; the store bows are the first thirty ids.</summary>
     public const int SortedBowCount = 30;
-
-    public static GameController? instance;
 
     public Mode modePlay;
     public StateGame stateGame;
@@ -64,18 +62,11 @@ public sealed class GameController : Component
 
     protected override void Awake()
     {
-        if (instance == null)
-            instance = this;
+        base.Awake();
         runtime.DontDestroyOnLoad(gameObject);
     }
 
     protected override void Start() => Load();
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
 
     /// <summary>Picks the run's background, measures the view and reads every persisted value.</summary>
     internal void Load()

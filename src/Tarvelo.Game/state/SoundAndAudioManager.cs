@@ -7,12 +7,10 @@ namespace Tarvelo.Game;
 /// small set of calls through which everything else makes sound. Mind the crossed settings: <c>sound</c> is the
 /// music switch, <c>music</c> the effects switch.
 /// </summary>
-public sealed class SoundAndAudioManager : Component
+public sealed class SoundAndAudioManager : SceneSingleton<SoundAndAudioManager>
 {
     public const float TrackSeconds = 36f;
     public const float SilenceSeconds = 10f;
-
-    public static SoundAndAudioManager? instance;
 
     public AudioSource? audioSourceBG;
     public float curTime;
@@ -51,15 +49,8 @@ public sealed class SoundAndAudioManager : Component
 
     protected override void Awake()
     {
-        if (instance == null)
-            instance = this;
+        base.Awake();
         audioSourceBG = GetComponent<AudioSource>();
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     protected override void Update()

@@ -3,27 +3,13 @@ using Tarvelo.Engine;
 namespace Tarvelo.Game;
 
 /// <summary>Bow pieces held and the upgrade levels of bows and outfits.</summary>
-public sealed class UpgradeManager : Component
+public sealed class UpgradeManager : SceneSingleton<UpgradeManager>
 {
     public const float DamagePerLevel = 0.3f;
-
-    public static UpgradeManager? instance;
 
     public int[] bowPiece = [];
     public int[] bowLevel = [];
     public int[] outfitLevel = [];
-
-    protected override void Awake()
-    {
-        if (instance == null)
-            instance = this;
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
 
     protected override void Start()
     {
