@@ -32,11 +32,16 @@ internal static class HomeScreen
         brand.AddComponent<Button>().WithPressFeedback().onClick.AddListener(ui.PressedIconVantorMainPanel);
 
         var gift = InterfaceKit.Element(home, "Gift", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(220f, 300f)).transform;
-        var box = InterfaceKit.Element(gift, "GiftBtn", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(190f, 190f));
-        var boxImage = box.AddComponent<Image>();
-        boxImage.sprite = ScreenArt.GiftBox;
+        // The button's face is a glow that lights up when the gift is ready; the present itself is a moving figure.
+        var box = InterfaceKit.Element(gift, "GiftBtn", new Vector2(0.5f, 1f), new Vector2(0f, -110f), new Vector2(210f, 210f));
+        var glow = box.AddComponent<Image>();
+        glow.fillMethod = FillMethod.Radial360;
         box.AddComponent<Button>().WithPressFeedback().onClick.AddListener(ui.PressedGiftBtnMainPanel);
-        ui.giftMainPanel = boxImage;
+        ui.giftMainPanel = glow;
+        var present = InterfaceKit.Element(box.transform, "GiftAnim", InterfaceKit.Center, Vector2.Zero, new Vector2(190f, 190f)).AddComponent<SkeletonGraphic>();
+        present.Initialize(GiftBoxFigure.Create());
+        present.raycastTarget = false;
+        ui.giftAnim = present;
         ui.timeGiftTxt = InterfaceKit.Label(gift, "TimeGift", UIManager.GiftCountdown(0), InterfaceKit.BodySize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 60f));
     }
 }

@@ -23,6 +23,7 @@ public sealed partial class UIManager
     public Text? levelTxtMainPanel;
     public Text? timeGiftTxt;
     public Image? giftMainPanel;
+    public SkeletonGraphic? giftAnim;
     public QuitPrompt? quitPrompt;
 
     /// <summary>Fixed labels and their words in each language, applied when the scene starts.</summary>
@@ -122,30 +123,21 @@ public sealed partial class UIManager
             timeGiftTxt.text = GiftCountdown(left);
     }
 
-    /// <summary>A ready gift shakes to be opened; a waiting one breathes.</summary>
+    /// <summary>A ready gift glows and hops to be opened; a waiting one breathes.</summary>
     public void SetGiftBtnMainPanel(bool isActive)
     {
         stateGift = isActive ? StateGift.Open : StateGift.Idle;
         if (giftMainPanel == null)
             return;
         giftMainPanel.GetComponent<Button>()!.interactable = isActive;
-        if (isRunGiftAnim)
+        giftMainPanel.color = isActive ? GiftGlow : Color.Clear;
+        if (isRunGiftAnim || giftAnim?.AnimationState == null)
             return;
-        var box = giftMainPanel.transform;
-        box.DOKill();
-        box.localScale = Vector3.One;
-        box.angle = 0f;
-        if (isActive)
-        {
-            box.DOScale(1.12f, 0.3f).SetEase(Ease.OutQuad);
-            box.DORotate(8f, 0.12f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
-        }
-        else
-        {
-            box.DOScale(1.05f, 0.9f).SetLoops(-1, LoopType.Yoyo).SetEase(Ease.InOutSine);
-        }
+        giftAnim.AnimationState.SetAnimation(0, isActive ? GiftBoxFigure.Open : GiftBoxFigure.Idle, true);
         isRunGiftAnim = true;
     }
+
+    private static readonly Color GiftGlow = Color.Hex("#ffd95a").WithAlpha(0.35f);
 
     /// <summary>Opens the gift: the coins count into the gold counter and the next, longer interval starts.</summary>
     public void PressedGiftBtnMainPanel()

@@ -90,6 +90,7 @@ public sealed class HomeScreenTests : IDisposable
         var box = Ui.giftMainPanel!.GetComponent<Button>()!;
         Assert.True(box.interactable);
         Assert.Equal("00 00", Ui.timeGiftTxt!.text);
+        Assert.Equal(GiftBoxFigure.Open, Ui.giftAnim!.AnimationState!.GetCurrent(0)!.animation.name);
         var gold = State.gold;
 
         game.Tap(box);
@@ -97,6 +98,7 @@ public sealed class HomeScreenTests : IDisposable
 
         Assert.Equal(next, game.prefs.GetInt(GamePlayVariable.timeOfGift));
         Assert.False(box.interactable);
+        Assert.Equal(GiftBoxFigure.Idle, Ui.giftAnim.AnimationState.GetCurrent(0)!.animation.name);
         var played = (int)MathF.Ceiling(game.prefs.GetFloat(GamePlayVariable.timeGift));
         Assert.InRange(played, 0, 1);
         Assert.Equal(UIManager.GiftCountdown((next * 60) - played), Ui.timeGiftTxt.text);

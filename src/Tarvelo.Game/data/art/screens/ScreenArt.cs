@@ -6,35 +6,43 @@ namespace Tarvelo.Game;
 /// <summary>The pictures of the home and battle screens' buttons, drawn in the game's flat outlined look.</summary>
 public static class ScreenArt
 {
-    public static VectorSprite GiftBox { get; } = new GiftBoxSprite();
     public static VectorSprite Heal { get; } = new HealSprite();
     public static VectorSprite Shield { get; } = new ShieldItemSprite();
 }
 
-/// <summary>A red present with a gold ribbon and bow, its lid a little wider than the box.</summary>
-internal sealed class GiftBoxSprite() : VectorSprite("gift box")
+/// <summary>
+/// A red present with a gold ribbon, in three parts so it can move: the box, the lid a little wider than the box,
+/// and the bow on top. Each part is drawn about its hinge: the box's bottom centre, the lid's and the bow's base.
+/// </summary>
+internal static class GiftBoxArt
 {
     private static readonly Color Paper = Color.Hex("#d8433b");
     private static readonly Color Ribbon = Color.Hex("#ffc63d");
 
-    public override Vector2 size => new(1f);
+    public static VectorSprite Box { get; } = new DrawnSprite("gift box", (painter, tint) =>
+    {
+        painter.FillRoundedRect(new Vector2(-0.38f, 0f), new Vector2(0.38f, 0.57f), 0.06f, CombatPalette.Ink.Multiply(tint));
+        painter.FillRoundedRect(new Vector2(-0.34f, 0.04f), new Vector2(0.34f, 0.55f), 0.04f, Paper.Multiply(tint));
+        painter.FillRect(new Vector2(-0.07f, 0.04f), new Vector2(0.07f, 0.57f), Ribbon.Multiply(tint));
+    });
 
-    public override void Paint(IPainter painter, Color tint)
+    public static VectorSprite Lid { get; } = new DrawnSprite("gift lid", (painter, tint) =>
+    {
+        painter.FillRoundedRect(new Vector2(-0.45f, 0f), new Vector2(0.45f, 0.22f), 0.06f, CombatPalette.Ink.Multiply(tint));
+        painter.FillRoundedRect(new Vector2(-0.41f, 0.04f), new Vector2(0.41f, 0.18f), 0.04f, CombatShapes.Lighter(Paper, 0.15f).Multiply(tint));
+        painter.FillRect(new Vector2(-0.07f, 0.04f), new Vector2(0.07f, 0.18f), Ribbon.Multiply(tint));
+    });
+
+    public static VectorSprite Knot { get; } = new DrawnSprite("gift knot", (painter, tint) =>
     {
         var ink = CombatPalette.Ink.Multiply(tint);
-        var paper = Paper.Multiply(tint);
         var ribbon = Ribbon.Multiply(tint);
-        painter.FillRoundedRect(new Vector2(-0.38f, -0.45f), new Vector2(0.38f, 0.12f), 0.06f, ink);
-        painter.FillRoundedRect(new Vector2(-0.34f, -0.41f), new Vector2(0.34f, 0.1f), 0.04f, paper);
-        painter.FillRoundedRect(new Vector2(-0.45f, 0.08f), new Vector2(0.45f, 0.3f), 0.06f, ink);
-        painter.FillRoundedRect(new Vector2(-0.41f, 0.12f), new Vector2(0.41f, 0.26f), 0.04f, CombatShapes.Lighter(Paper, 0.15f).Multiply(tint));
-        painter.FillRect(new Vector2(-0.07f, -0.41f), new Vector2(0.07f, 0.26f), ribbon);
-        painter.FillCircle(new Vector2(-0.14f, 0.38f), 0.11f, ink);
-        painter.FillCircle(new Vector2(0.14f, 0.38f), 0.11f, ink);
-        painter.FillCircle(new Vector2(-0.14f, 0.38f), 0.075f, ribbon);
-        painter.FillCircle(new Vector2(0.14f, 0.38f), 0.075f, ribbon);
-        painter.FillCircle(new Vector2(0f, 0.32f), 0.07f, ribbon);
-    }
+        painter.FillCircle(new Vector2(-0.14f, 0.08f), 0.11f, ink);
+        painter.FillCircle(new Vector2(0.14f, 0.08f), 0.11f, ink);
+        painter.FillCircle(new Vector2(-0.14f, 0.08f), 0.075f, ribbon);
+        painter.FillCircle(new Vector2(0.14f, 0.08f), 0.075f, ribbon);
+        painter.FillCircle(new Vector2(0f, 0.02f), 0.07f, ribbon);
+    });
 }
 
 /// <summary>A heal potion's sign: a white cross on a green disc.</summary>
