@@ -32,7 +32,7 @@ internal static class EndPanels
         ui.scoreTxtEndWinGameModeCampain = Line(winBox, "Score", 80f);
         Caption(winBox, Say("Next boss", "Следующий босс", "Nächster Boss"), 20f);
         ui.nameNextBossEndWinGameModeCampain = Line(winBox, "NextBoss", -25f);
-        ui.nextBossFigure = Figure(winBox, archer);
+        ui.animEndWinGame = Figure(winBox, archer);
         ui.fxWin = Flawless(winBox, Say("Flawless!", "Без царапины!", "Makellos!"));
         Fireworks(win.transform);
         InterfaceKit.Button(winBox, "Next", Say("Next level", "Дальше", "Weiter"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedResumeWinGameModeCampain);

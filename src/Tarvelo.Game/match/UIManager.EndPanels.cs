@@ -17,7 +17,7 @@ public sealed partial class UIManager
     public Text? scoreTxtEndWinGameModeCampain;
     public Text? levelTxtEndWinGameModeCampain;
     public Text? nameNextBossEndWinGameModeCampain;
-    public SkeletonGraphicAnimtion? nextBossFigure;
+    public SkeletonGraphicAnimtion? animEndWinGame;
     public GameObject? fxWin;
 
     public void OnLoseGameModeCampain()
@@ -177,7 +177,7 @@ public sealed partial class UIManager
         if (nameNextBossEndWinGameModeCampain != null)
             nameNextBossEndWinGameModeCampain.text = dress.name;
         var bows = GameController.instance!.bows;
-        if (nextBossFigure != null && bows.Length > 0)
-            nextBossFigure.SetSkinAndWeapon(dress.idAnim, bows[Math.Clamp(BossOfLevel(level).bow, 0, bows.Length - 1)].data!.idAnim);
+        if (animEndWinGame != null && bows.Length > 0)
+            animEndWinGame.OnStart(dress.idAnim, bows[Math.Clamp(BossOfLevel(level).bow, 0, bows.Length - 1)].data!.idAnim, true);
     }
 }

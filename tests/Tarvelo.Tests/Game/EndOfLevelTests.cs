@@ -199,7 +199,7 @@ public sealed class EndOfLevelTests : IDisposable
         var (_, nextOutfit) = Ui.BossOfLevel(5);
         var dress = GameController.instance!.outfitOfPlayers[nextOutfit].data;
         Assert.Equal(dress.name, Ui.nameNextBossEndWinGameModeCampain!.text);
-        Assert.Equal(ArcherFigure.SkinPrefix + dress.idAnim, Ui.nextBossFigure!.skeletonGraphic!.skeleton!.skin!.name);
+        Assert.Equal(ArcherFigure.SkinPrefix + dress.idAnim, Ui.animEndWinGame!.skeletonGraphic!.skeleton!.skin!.name);
         Assert.Equal(StateGame.EndGame, GameController.instance!.stateGame);
     }
 }
