@@ -6,7 +6,7 @@ namespace Tarvelo.Game;
 public sealed partial class UIManager : SceneSingleton<UIManager>
 {
     /// <summary>The battle background; the home screen shows the same world backdrop.</summary>
-    public SpriteRenderer? bgBattle;
+    public SpriteRenderer? bgInGame;
     public SpriteRenderer[] cloudImg1 = [];
     public SpriteRenderer[] cloudImg2 = [];
 
@@ -43,8 +43,8 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         if (game == null || game.bg.Length == 0)
             return;
         var r = game.rdBG;
-        if (bgBattle != null)
-            bgBattle.sprite = game.bg[r];
+        if (bgInGame != null)
+            bgInGame.sprite = game.bg[r];
         for (var i = 0; i < cloudImg1.Length; i++)
         {
             cloudImg1[i].sprite = game.cloud1[r];

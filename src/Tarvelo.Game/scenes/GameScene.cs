@@ -52,7 +52,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         var canvas = InterfaceKit.Canvas(runtime, "Canvas", 10);
         canvas.AddComponent<AudioSource>();
         var ui = canvas.AddComponent<UIManager>();
-        ui.bgBattle = bgImg;
+        ui.bgInGame = bgImg;
         ui.cloudImg1 = rows[0];
         ui.cloudImg2 = rows[1];
         BattleStage.BuildInterface(runtime, ui, canvas.transform);
