@@ -2,14 +2,13 @@ using Tarvelo.Engine;
 
 namespace Tarvelo.Game;
 
-/// <summary>The end of a campaign level: the revive offer, the lose and win panels and their buttons.</summary>
+/// <summary>The end of a campaign level: the lose and win panels and their buttons.</summary>
 public sealed partial class UIManager
 {
     public const int VideoCoins = 70;
 
     public GameObject? endLoseModeCampainPanel;
     public GameObject? endWinModeCampainPanel;
-    public GameObject? revivePanel;
     public GameObject? watchAdsLoseGame;
     public GameObject? watchAdsWinGame;
     public Text? scoreTxtEndLoseGameModeCampain;
@@ -51,28 +50,6 @@ public sealed partial class UIManager
         ShowNextBoss(game.level);
         GameAnalytics.Instance.LogFinishLevel(game.level - 1, true);
         GameAnalytics.Instance.SetUserPropertiesLevel(game.level - 1);
-    }
-
-    /// <summary>Offers the revive once per level run; the second death loses the level.</summary>
-    public void OnPlayerFallenModeCampain(bool wasMoving)
-    {
-        var manager = Manager.instance!;
-        if (manager.isEndGame)
-            return;
-        if (manager.isRevive)
-        {
-            OnLoseGameModeCampain();
-            manager.OnEndLoseGameCampain();
-            return;
-        }
-        GoogleMobileAdsDemo.instance?.HideBannerBottom();
-        var revive = ReviveController.instance;
-        if (revive != null)
-        {
-            revive.revivedMoving = wasMoving;
-            revive.OnStart();
-        }
-        manager.isRevive = true;
     }
 
     public void PressedRestartLoseGameModeCampain()
