@@ -33,6 +33,7 @@ public sealed partial class GameRuntime
         pool = new ObjectPool(this);
         physics = new PhysicsWorld(this);
         frameSystems.Add(tweens = new TweenSystem(this));
+        MakeCurrent();
     }
 
     public FrameTime time { get; } = new();
@@ -99,6 +100,7 @@ public sealed partial class GameRuntime
     /// <summary>Simulates one frame that lasted <paramref name="seconds"/> of real time.</summary>
     public void Step(float seconds)
     {
+        MakeCurrent();
         time.BeginFrame(seconds);
         input.BeginSample();
         inputSource.Sample(input);
@@ -123,6 +125,7 @@ public sealed partial class GameRuntime
     /// <summary>Draws the world through the main camera, then every canvas.</summary>
     public void Render(IPainter painter)
     {
+        MakeCurrent();
         if (mainCamera != null)
             drawList.Draw(painter, mainCamera);
         canvases.Draw(painter, screen);
@@ -130,6 +133,7 @@ public sealed partial class GameRuntime
 
     public void EndFrame()
     {
+        MakeCurrent();
         routines.ResumeEndOfFrame();
         FlushDestroyed();
     }
@@ -137,9 +141,11 @@ public sealed partial class GameRuntime
     /// <summary>Destroys every object, persistent ones too, so their OnDestroy runs and singletons let go.</summary>
     public void Shutdown()
     {
+        MakeCurrent();
         DestroyAll(scenes.activeScene);
         DestroyAll(scenes.persistentScene);
         FlushDestroyed();
+        LeaveCurrent();
     }
 
     internal void DestroyAll(Scene scene)

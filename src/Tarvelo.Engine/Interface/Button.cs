@@ -41,12 +41,5 @@ public sealed class Button : Component
         set => interactableValue = value;
     }
 
-    /// <summary>Raised with the button before its listeners run, e.g. to report the press or play a click.</summary>
-    public static event Action<Button>? AnyPressed;
-
-    internal void Press()
-    {
-        AnyPressed?.Invoke(this);
-        onClick.Invoke();
-    }
+    internal void Press() => onClick.Invoke();
 }

@@ -11,10 +11,20 @@ public static class Log
     private static readonly Lock Gate = new();
     private static StreamWriter? file;
 
+    [ThreadStatic]
+    private static Action<LogLevel, string>? writtenOnThread;
+
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Debug;
 
-    /// <summary>Messages kept in memory for tests that assert on what was reported.</summary>
-    public static event Action<LogLevel, string>? Written;
+    /// <summary>
+    /// Messages written on the listening thread, for tests that assert on what their own game reported while other
+    /// games run beside it.
+    /// </summary>
+    public static event Action<LogLevel, string>? Written
+    {
+        add => writtenOnThread += value;
+        remove => writtenOnThread -= value;
+    }
 
     public static void OpenFile(string path)
     {
@@ -65,6 +75,6 @@ public static class Log
                 file = null;
             }
         }
-        Written?.Invoke(level, message);
+        writtenOnThread?.Invoke(level, message);
     }
 }

@@ -3,10 +3,8 @@ using Tarvelo.Engine;
 namespace Tarvelo.Game;
 
 /// <summary>Notes how long the player stays in a store and when an arrow quota is reached; both only write debug messages.</summary>
-public sealed class EngagementTracker : Component
+public sealed class EngagementTracker : SceneSingleton<EngagementTracker>
 {
-    public static EngagementTracker? instance;
-
     public bool isOpenShop;
     public float curTime;
     public float timeShop;
@@ -14,14 +12,6 @@ public sealed class EngagementTracker : Component
 
     public static EngagementTracker Create(GameRuntime runtime) =>
         new GameObject(runtime, "EngagementTracker").AddComponent<EngagementTracker>();
-
-    protected override void Awake() => instance ??= this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
-    }
 
     /// <summary>Both stores call this when they open; leaving the store does not stop the timer.</summary>
     public void OnStartShop()

@@ -3,11 +3,9 @@ using Tarvelo.Engine;
 namespace Tarvelo.Game;
 
 /// <summary>Opens the game's store page and social pages, and shares a screenshot. The addresses come from "links.json".</summary>
-public sealed class FaceBook : Component
+public sealed class FaceBook : SceneSingleton<FaceBook>
 {
     public const string ShareText = "Tarvelo";
-
-    public static FaceBook? instance;
 
     public LinkSettings links = new();
 
@@ -17,14 +15,6 @@ public sealed class FaceBook : Component
         var faceBook = obj.AddComponent<FaceBook>();
         faceBook.links = LinkSettings.Load(runtime.dataDirectory);
         return faceBook;
-    }
-
-    protected override void Awake() => instance = this;
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     public void OpenFacebookPage() => PlatformOpener.OpenAddress(links.facebookPage);

@@ -19,7 +19,13 @@ public sealed class GameAnalytics : SingletonObject<GameAnalytics>
     /// −1 until the platform-services check has run, then its result code (0: available). The desktop has no such
     /// check, so it stays −1.
     /// </summary>
-    public static int playServiceState = -1;
+    public static int playServiceState
+    {
+        get => Instance.playServiceStateValue;
+        set => Instance.playServiceStateValue = value;
+    }
+
+    private int playServiceStateValue = -1;
 
     private string? path;
     private IClock? clock;

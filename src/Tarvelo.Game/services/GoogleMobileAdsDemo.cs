@@ -72,7 +72,7 @@ public sealed partial class GoogleMobileAdsDemo : PersistentService<GoogleMobile
         RequestBannerBottom();
         RequestInterstitial();
         BridgeController.instance?.ShowBanner();
-        SocialNetwork.ActivateApp();
+        SocialNetwork.In(runtime).ActivateApp();
         FetchRemoteConfig();
     }
 

@@ -16,8 +16,12 @@ public interface IUrlOpener
 /// </summary>
 public static class PlatformOpener
 {
-    /// <summary>Set by the host at start; without one (tests, headless runs) requests are only logged.</summary>
-    public static IUrlOpener? current { get; set; }
+    /// <summary>The opener of the game being stepped, set by its host; without one (tests, headless runs) requests are only logged.</summary>
+    public static IUrlOpener? current
+    {
+        get => GameRuntime.current?.services.Get<IUrlOpener>();
+        set => (GameRuntime.current ?? throw new InvalidOperationException("An opener belongs to a game, and none runs on this thread.")).services.Set(value);
+    }
 
     public static bool OpenAddress(string address)
     {

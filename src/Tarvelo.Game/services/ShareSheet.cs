@@ -7,11 +7,9 @@ namespace Tarvelo.Game;
 /// The desktop's share sheet: the desktop has no system sheet, so the game shows where the screenshot was saved
 /// and offers to open its folder, from which the player shares it as they like.
 /// </summary>
-public sealed class ShareSheet : Component
+public sealed class ShareSheet : SceneSingleton<ShareSheet>
 {
     public const int SortingOrder = 90;
-
-    public static ShareSheet? instance;
 
     public GameObject? panel;
     public Text? message;
@@ -39,14 +37,8 @@ public sealed class ShareSheet : Component
     // Kept across scenes from Awake: an object moved while its scene is still being built would never wake.
     protected override void Awake()
     {
-        instance ??= this;
+        base.Awake();
         runtime.DontDestroyOnLoad(gameObject);
-    }
-
-    protected override void OnDestroy()
-    {
-        if (instance == this)
-            instance = null;
     }
 
     /// <summary>Offers <paramref name="file"/> with the sharer's subject and text.</summary>

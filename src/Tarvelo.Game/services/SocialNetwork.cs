@@ -6,11 +6,11 @@ namespace Tarvelo.Game;
 /// The social network's app-activation report. The desktop has no such network, so activation is noted in the
 /// log; it keeps the mobile order (initialise once, then report) so a real network can take its place.
 /// </summary>
-public static class SocialNetwork
+public sealed class SocialNetwork : SingletonObject<SocialNetwork>
 {
-    public static bool isInitialized { get; private set; }
+    public bool isInitialized { get; private set; }
 
-    public static void ActivateApp()
+    public void ActivateApp()
     {
         if (isInitialized)
         {
@@ -20,7 +20,7 @@ public static class SocialNetwork
         Init(ReportActivation);
     }
 
-    private static void Init(Action onInitComplete)
+    private void Init(Action onInitComplete)
     {
         isInitialized = true;
         onInitComplete();

@@ -1,27 +1,15 @@
+using Tarvelo.Engine;
+
 namespace Tarvelo.Game;
 
-/// <summary>A lazily created single instance for classes that are not scene components.</summary>
+/// <summary>A lazily created single instance, one per game, for classes that are not scene components.</summary>
 public abstract class SingletonObject<T> where T : SingletonObject<T>, new()
 {
-    private static readonly Lock _lock = new();
-    private static T? _instance;
+    /// <summary>The instance of the game being stepped on this thread, made on first use.</summary>
+    public static T Instance => In(GameRuntime.current ?? throw new InvalidOperationException($"{typeof(T).Name} belongs to a game, and none runs on this thread."));
 
-    public static T Instance
-    {
-        get
-        {
-            lock (_lock)
-            {
-                if (_instance == null)
-                {
-                    var created = new T();
-                    _instance = created;
-                    created.OnCreated();
-                }
-                return _instance;
-            }
-        }
-    }
+    /// <summary>The instance of the given game, for code that holds its runtime (workers, tests).</summary>
+    public static T In(GameRuntime runtime) => runtime.services.GetOrCreate<T>(static made => made.OnCreated());
 
     /// <summary>Called once, right after the instance is created.</summary>
     protected virtual void OnCreated() { }

@@ -38,22 +38,22 @@ public sealed class StageTests
 
     private sealed class Counted : SingletonObject<Counted>
     {
-        public static int created;
         public int onCreated;
-
-        public Counted() => created++;
 
         protected override void OnCreated() => onCreated++;
     }
 
     [Fact]
-    public void A_singleton_is_created_once_on_first_use_even_when_asked_from_many_threads()
+    public void A_singleton_is_created_once_per_game_even_when_asked_from_many_threads()
     {
+        using var first = new EngineFixture();
+        using var second = new EngineFixture();
         var seen = new Counted[16];
-        Parallel.For(0, seen.Length, i => seen[i] = Counted.Instance);
+        Parallel.For(0, seen.Length, i => seen[i] = Counted.In(first.runtime));
 
-        Assert.All(seen, s => Assert.Same(Counted.Instance, s));
-        Assert.Equal(1, Counted.created);
-        Assert.Equal(1, Counted.Instance.onCreated);
+        Assert.All(seen, s => Assert.Same(Counted.In(first.runtime), s));
+        Assert.Equal(1, seen[0].onCreated);
+        Assert.NotSame(seen[0], Counted.In(second.runtime));
+        Assert.Same(Counted.In(second.runtime), Counted.Instance);
     }
 }

@@ -1,6 +1,7 @@
 using System.Text.Json;
 using Tarvelo.Engine;
 using Tarvelo.Game;
+using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Services;
 
@@ -9,10 +10,11 @@ public sealed class AnalyticsTests : IDisposable
 {
     private static readonly FixedClock Clock = new(new DateTime(2026, 12, 23, 9, 30, 5));
     private readonly string directory = Directory.CreateTempSubdirectory("tarvelo-analytics-").FullName;
+    private readonly EngineFixture game = new();
 
     public void Dispose()
     {
-        GameAnalytics.Instance.OpenLog("", Clock);
+        game.Dispose();
         Directory.Delete(directory, recursive: true);
     }
 

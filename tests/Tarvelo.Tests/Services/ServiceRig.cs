@@ -118,8 +118,6 @@ public sealed class ServiceRig : IDisposable
     {
         Log.Written -= Record;
         runtime.Shutdown();
-        PlatformOpener.current = null;
-        GameAnalytics.Instance.OpenLog("", clock);
         prefs.Dispose();
         Directory.Delete(dataDirectory, recursive: true);
     }
