@@ -11,6 +11,7 @@ public sealed partial class GameRuntime
         if (parent != null)
             root.transform.SetParent(parent, false);
         prefab.Build(root);
+        RequiredReferences.Check(root, $"template {prefab.name}");
         root.building = false;
         root.RefreshActivation();
         return root;

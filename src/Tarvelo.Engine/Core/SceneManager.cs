@@ -95,6 +95,9 @@ public sealed class SceneManager
         runtime.FlushDestroyed();
         old.isLoaded = false;
 
+        var roots = next.rootObjects;
+        for (var i = 0; i < roots.Count; i++)
+            RequiredReferences.Check(roots[i], $"scene {next.name}");
         activeScene = next;
         next.isLoaded = true;
         // A copy: waking objects may move roots to the persistent scene or add new ones.
