@@ -11,6 +11,8 @@ public sealed partial class UIManager
 
     private static readonly WaitForSeconds CountStep = new(0.025f);
 
+    /// <summary>The gold counter's bar: on the home screen and in campaign battles.</summary>
+    public GameObject? goldPanel;
     public Text? goldTxtMainPanel;
     public Text? scoreTxtModeCampainPanel;
     public Text? bestScoreTxtMainPanel;
