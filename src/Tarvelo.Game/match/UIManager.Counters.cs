@@ -73,7 +73,7 @@ public sealed partial class UIManager
         {
             game.bestScore = game.score;
             Prefs.SetInt(GamePlayVariable.bestScore, game.bestScore);
-            ShowCount(bestScoreTxtMainPanel, game.bestScore);
+            SetBestScoreTxtMainPanel();
         }
         var big = n > 9;
         var steps = big ? CountSteps : Math.Max(0, n);
