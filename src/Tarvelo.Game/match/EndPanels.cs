@@ -57,6 +57,7 @@ internal static class EndPanels
         holder.AddComponent<RectTransform>().Stretch();
         var revive = holder.AddComponent<ReviveController>();
         var panel = Panel(holder.transform, "Revive", say("Revive?", "Воскреснуть?", "Weiterleben?"), out var box);
+        panel.AddComponent<AudioSource>();
         revive.revivePanel = panel;
         revive.level = Line(box, "Level", 150f);
         var ring = InterfaceKit.Element(box, "Countdown", InterfaceKit.Center, new Vector2(0f, 0f), new Vector2(200f, 200f)).AddComponent<Image>();

@@ -11,6 +11,9 @@ public sealed class FireWorkController : Component
     public float curTime;
     public float maxTimeSpawn = 2f;
 
+    /// <summary>Kept with the designers' settings; the bursts do not read it.</summary>
+    public bool isSpawn;
+
     protected override void Awake() => audio = GetComponent<AudioSource>();
 
     protected override void OnEnable()

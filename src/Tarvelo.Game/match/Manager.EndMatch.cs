@@ -15,6 +15,7 @@ public sealed partial class Manager
         UIManager.instance?.HideAimLine(1);
         UIManager.instance?.OfferRate();
         StopAllCoroutines();
+        UIManager.instance?.animBoss?.SetActive(false);
         ClearFighters();
         game.score = 0;
         Prefs.SetInt(GamePlayVariable.curScore, 0);
@@ -29,6 +30,7 @@ public sealed partial class Manager
         barrier?.gameObject.SetActive(false);
         player1?.bow?.ClearHintFire();
         UIManager.instance?.HideAimLine(1);
+        UIManager.instance?.animBoss?.SetActive(false);
         game.countPlay++;
         StopAllCoroutines();
         var flawless = player1 != null && !player1.gameObject.isDestroyed && player1.curHp == player1.hp;
@@ -38,6 +40,7 @@ public sealed partial class Manager
         ClearFighters();
         game.level++;
         Prefs.SetInt(GamePlayVariable.level, game.level);
+        UIManager.instance?.SetLevelTxtMainPanel();
         UIManager.instance?.OnWinGameModeCampain(game.countPlay != 1);
     }
 

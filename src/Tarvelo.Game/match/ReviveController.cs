@@ -19,8 +19,13 @@ public sealed class ReviveController : SceneSingleton<ReviveController>
     /// <summary>Whether the fallen player rode a moving platform, so the revived one does too.</summary>
     public bool revivedMoving;
 
+    /// <summary>A revive video was asked for and has not been settled yet.</summary>
+    private bool waitingForVideo;
+    private int videoSeenAtFrame;
+
     public void OnStart()
     {
+        waitingForVideo = false;
         if (level != null)
             level.text = UIManager.LevelText(GameController.instance!.level);
         noThankBtn?.SetActive(false);
@@ -33,6 +38,18 @@ public sealed class ReviveController : SceneSingleton<ReviveController>
 
     protected override void Update()
     {
+        // The clock's object stays up between offers: a revive hides the panel, and then the offer is over.
+        if (revivePanel is not { activeSelf: true })
+        {
+            isCountDown = false;
+            waitingForVideo = false;
+            return;
+        }
+        if (waitingForVideo && VideoLeftUnwatched())
+        {
+            waitingForVideo = false;
+            isCountDown = true;
+        }
         if (!isCountDown)
             return;
         curTime += Time.deltaTime;
@@ -56,7 +73,24 @@ public sealed class ReviveController : SceneSingleton<ReviveController>
         var bridge = BridgeController.instance;
         if (bridge == null)
             return;
-        isCountDown = !bridge.ShowRewardedAd(Revive, () => isCountDown = true);
+        waitingForVideo = bridge.ShowRewardedAd(Revive, () => isCountDown = true);
+        isCountDown = !waitingForVideo;
+        videoSeenAtFrame = Time.frameCount;
+    }
+
+    /// <summary>
+    /// A video closed before its end runs neither of the request's actions, so the offer would wait for ever. It is
+    /// taken as unwatched once the video has been off the screen for a frame (the frame in which a reward would have
+    /// been handed to the bridge) and no reward is pending; the countdown then goes on where it stopped.
+    /// </summary>
+    private bool VideoLeftUnwatched()
+    {
+        if (GoogleMobileAdsDemo.instance?.GetComponent<AdStage>()?.videoPlayer is { isPlaying: true })
+        {
+            videoSeenAtFrame = Time.frameCount;
+            return false;
+        }
+        return Time.frameCount > videoSeenAtFrame + 1 && BridgeController.instance is not { videoRewardCheck: true };
     }
 
     public void NoThanksBtn()

@@ -23,6 +23,9 @@ public sealed partial class UIManager
     public Image? healthBarModeCampainPanel;
     public Text? nameBoss;
     public GameObject? buttonSuperAim;
+
+    /// <summary>The first-play tutorial that moves the aiming hand; the hand is its child.</summary>
+    public FirstPlayTutorial? animTutorial;
     public Vector3 startPosItem;
 
     private Routine? progressRoutine;
@@ -46,6 +49,8 @@ public sealed partial class UIManager
         }
         SetHealTxtModeCampain();
         SetShieldTxtModeCampain();
+        if (game.isPlayTutorial == 1)
+            animTutorial?.gameObject.SetActive(false);
         GameAnalytics.Instance.LogStartLevel(game.level);
     }
 
@@ -161,6 +166,7 @@ public sealed partial class UIManager
         ClearBattle();
         GameController.instance!.stateGame = StateGame.StartGame;
         ShowScreen(home: true);
+        goldPanel?.SetActive(true);
         RestartMusic();
         OnHome();
     }

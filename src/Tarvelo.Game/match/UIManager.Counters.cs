@@ -11,6 +11,8 @@ public sealed partial class UIManager
 
     private static readonly WaitForSeconds CountStep = new(0.025f);
 
+    /// <summary>The gold counter's bar: on the home screen and in campaign battles.</summary>
+    public GameObject? goldPanel;
     public Text? goldTxtMainPanel;
     public Text? scoreTxtModeCampainPanel;
     public Text? bestScoreTxtMainPanel;
@@ -71,7 +73,7 @@ public sealed partial class UIManager
         {
             game.bestScore = game.score;
             Prefs.SetInt(GamePlayVariable.bestScore, game.bestScore);
-            ShowCount(bestScoreTxtMainPanel, game.bestScore);
+            SetBestScoreTxtMainPanel();
         }
         var big = n > 9;
         var steps = big ? CountSteps : Math.Max(0, n);

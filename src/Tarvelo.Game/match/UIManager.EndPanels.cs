@@ -31,12 +31,12 @@ public sealed partial class UIManager
         ShowCount(scoreTxtEndLoseGameModeCampain, game.bestScore);
         if (levelTxtEndLoseGameModeCampain != null)
             levelTxtEndLoseGameModeCampain.text = LevelText(game.level);
+        OnHome();
         GameAnalytics.Instance.LogFinishLevel(game.level, false);
     }
 
     public void OnWinGameModeCampain(bool isCheckMission)
     {
-        _ = isCheckMission;
         var game = GameController.instance!;
         SoundAndAudioManager.instance?.audioSourceBG?.Stop();
         watchAdsWinGame?.SetActive(true);
@@ -46,8 +46,11 @@ public sealed partial class UIManager
         ShowCount(scoreTxtEndWinGameModeCampain, game.score);
         if (levelTxtEndWinGameModeCampain != null)
             levelTxtEndWinGameModeCampain.text = LevelText(game.level - 1);
+        SetLevelTxtMainPanel();
         ShowEndPanel(endWinModeCampainPanel);
         ShowNextBoss(game.level);
+        if (isCheckMission)
+            OnHome();
         GameAnalytics.Instance.LogFinishLevel(game.level - 1, true);
         GameAnalytics.Instance.SetUserPropertiesLevel(game.level - 1);
     }
@@ -61,13 +64,7 @@ public sealed partial class UIManager
     public void PressedResumeWinGameModeCampain()
     {
         GameAnalytics.Instance.LogButtonCLicked("btn_resume_wincampaign");
-        Interstitial(() =>
-        {
-            PlayOn(endWinModeCampainPanel);
-            SetHealTxtModeCampain();
-            SetShieldTxtModeCampain();
-            GameAnalytics.Instance.LogStartLevel(Prefs.GetInt(GamePlayVariable.level));
-        });
+        Interstitial(() => PlayOn(endWinModeCampainPanel));
     }
 
     public void PressedAdsBtnLoseGameModeCampain() => VideoCoinsFor("btn_watchads_losecampaign", "Watch Ads bonus coin end lose game", watchAdsLoseGame);
@@ -123,7 +120,7 @@ public sealed partial class UIManager
         }, null);
     }
 
-    /// <summary>Starts the current level again from an end panel.</summary>
+    /// <summary>Starts the current level from an end panel; the battle screen's set-up reports the level's start.</summary>
     private void PlayOn(GameObject? panel)
     {
         panel?.SetActive(false);
@@ -143,7 +140,13 @@ public sealed partial class UIManager
             then();
     }
 
-    private static void ShowEndPanel(GameObject? panel) => panel?.SetActive(true);
+    /// <summary>An end panel replaces the battle screen: its texts, items and boss bar go with it.</summary>
+    private void ShowEndPanel(GameObject? panel)
+    {
+        modeCampainPanel?.SetActive(false);
+        item?.SetActive(false);
+        panel?.SetActive(true);
+    }
 
     /// <summary>Names and shows the boss that waits at the end of the next level.</summary>
     private void ShowNextBoss(int level)

@@ -26,6 +26,8 @@ public sealed partial class UIManager
             revive.revivedMoving = wasMoving;
             revive.OnStart();
         }
+        if (GameController.instance?.music == 1)
+            revivePanel?.GetComponent<AudioSource>()?.Play();
         manager.isRevive = true;
     }
 }

@@ -31,6 +31,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         if (item != null)
             startPosItem = new System.Numerics.Vector3(item.GetComponent<RectTransform>()!.anchoredPosition, 0f);
         ChangeBGInGame();
+        LoadBlackList();
         SetLanguageTxt();
         SetScoreTxtModeCampain(GameController.instance?.score ?? 0);
         OnHome();

@@ -38,8 +38,8 @@ public sealed partial class UIManager
         for (var i = 0; i < n; i++)
         {
             var k = level - 1 + i;
-            bowBlackLists.Add(source.Count == 0 ? 0 : source[k % source.Count]);
-            outfitBlackLists.Add(k % BlackList.OutfitCount);
+            bowBlackLists.Add(source.Count == 0 ? 0 : source[BlackList.Wrap(k, source.Count)]);
+            outfitBlackLists.Add(BlackList.Wrap(k, BlackList.OutfitCount));
         }
         Prefs.SetIntArray(GamePlayVariable.bowBoss, [.. bowBlackLists]);
         Prefs.SetIntArray(GamePlayVariable.outfitBoss, [.. outfitBlackLists]);

@@ -30,9 +30,11 @@ public static class BlackList
     /// Which entry of the list names the boss of <paramref name="level"/>; past the list's end it wraps round, so a
     /// level played before a new list is drawn still has a boss.
     /// </summary>
-    public static int BossIndex(int level, int startLv, int endLv)
-    {
-        var n = endLv - startLv + 1;
-        return (((level - startLv) % n) + n) % n;
-    }
+    public static int BossIndex(int level, int startLv, int endLv) => Wrap(level - startLv, endLv - startLv + 1);
+
+    /// <summary>
+    /// <paramref name="k"/> modulo <paramref name="n"/>, never negative: a save without a level (read as 0) still
+    /// draws a list.
+    /// </summary>
+    public static int Wrap(int k, int n) => ((k % n) + n) % n;
 }

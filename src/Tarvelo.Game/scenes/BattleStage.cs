@@ -89,6 +89,7 @@ internal static class BattleStage
         ui.lineHintFire1 = line;
 
         var coins = InterfaceKit.Element(canvas, "Gold", new Vector2(0f, 1f), new Vector2(170f, -70f), new Vector2(260f, 80f));
+        ui.goldPanel = coins;
         var coinIcon = InterfaceKit.Element(coins.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(60f, 60f));
         coinIcon.AddComponent<Image>().sprite = CombatLooks.Coin;
         var gold = InterfaceKit.Label(coins.transform, "Amount", "", InterfaceKit.ButtonTextSize, new Vector2(0f, 0.5f), new Vector2(160f, 0f), new Vector2(180f, 70f));
@@ -112,8 +113,10 @@ internal static class BattleStage
     public static void BuildTutorial(GameRuntime runtime, Manager manager, UIManager ui, Transform canvas, int language)
     {
         var tutorial = new GameObject(runtime, "FirstPlayTutorial").AddComponent<FirstPlayTutorial>();
-        tutorial.hand = Marker(runtime, "TutorialHand", 0.45f);
-        tutorial.release = Marker(runtime, "TutorialRelease", 0.7f);
+        // The marks are the tutorial's children, so hiding the tutorial hides its hand.
+        tutorial.hand = Marker(runtime, "TutorialHand", 0.45f, tutorial.transform);
+        tutorial.release = Marker(runtime, "TutorialRelease", 0.7f, tutorial.transform);
+        ui.animTutorial = tutorial;
         ui.tay1 = tutorial.hand;
         ui.tay0 = tutorial.release;
         string Say(string english, string russian, string german) => InterfaceKit.InLanguage(language, english, russian, german);
@@ -185,9 +188,9 @@ internal static class BattleStage
         return barrier;
     }
 
-    private static GameObject Marker(GameRuntime runtime, string name, float radius)
+    private static GameObject Marker(GameRuntime runtime, string name, float radius, Transform? parent = null)
     {
-        var marker = new GameObject(runtime, name);
+        var marker = parent == null ? new GameObject(runtime, name) : new GameObject(name, parent);
         var sprite = marker.AddComponent<SpriteRenderer>();
         sprite.sprite = new DrawnSprite(name, (p, tint) =>
         {

@@ -8,12 +8,15 @@ namespace Tarvelo.Game;
 public sealed record AnalyticsEvent(string time, string name, IReadOnlyList<KeyValuePair<string, string>> parameters);
 
 /// <summary>
-/// The game's analytics. On the desktop each event is appended as one JSON line to "analytics.jsonl" in the data
-/// directory; until the game points it there (and in tests, which have no directory) events are kept in memory.
+/// The game's analytics. On the desktop each event, and each user property as a "user_property" line, is appended
+/// as one JSON line to "analytics.jsonl" in the data directory; until the game points it there (and in tests, which
+/// have no directory) events are kept in memory.
 /// </summary>
 public sealed class GameAnalytics : SingletonObject<GameAnalytics>
 {
     public const string FileName = "analytics.jsonl";
+    public const string UserProperty = "user_property";
+    public const string CurrentLevels = "current_levels";
 
     /// <summary>
     /// −1 until the platform-services check has run, then its result code (0: available). The desktop has no such
@@ -61,32 +64,41 @@ public sealed class GameAnalytics : SingletonObject<GameAnalytics>
     public void LogFirebaseEvent(string eventName, IReadOnlyList<KeyValuePair<string, string>>? parameters = null) =>
         Send(eventName, parameters ?? []);
 
+    /// <summary>Always kept in <see cref="userProperties"/>; with a file, also written there with its value as the line's parameter.</summary>
     public void SetUserPropertiesLevel(int level)
     {
-        if (IsPlayServicesAvailable())
-            userProperties["current_levels"] = Text(level);
+        if (!IsPlayServicesAvailable())
+            return;
+        userProperties[CurrentLevels] = Text(level);
+        if (path != null)
+            Append(new AnalyticsEvent(Stamp(), UserProperty, [new(CurrentLevels, Text(level))]));
     }
 
     private static string Text(int value) => value.ToString(CultureInfo.InvariantCulture);
+
+    private string Stamp() => clock?.Now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture) ?? "";
 
     private void Send(string name, IReadOnlyList<KeyValuePair<string, string>> parameters)
     {
         if (!IsPlayServicesAvailable())
             return;
-        var entry = new AnalyticsEvent(clock?.Now.ToString("yyyy-MM-ddTHH:mm:ss", CultureInfo.InvariantCulture) ?? "", name, parameters);
+        var entry = new AnalyticsEvent(Stamp(), name, parameters);
         if (path == null)
-        {
             events.Add(entry);
-            return;
-        }
+        else
+            Append(entry);
+    }
+
+    private void Append(AnalyticsEvent entry)
+    {
         try
         {
-            File.AppendAllText(path, Line(entry) + "\n");
+            File.AppendAllText(path!, Line(entry) + "\n");
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             // Analytics must never disturb play: the event is dropped with a note.
-            Log.Debug($"analytics event {name} not written: {e.Message}");
+            Log.Debug($"analytics event {entry.name} not written: {e.Message}");
         }
     }
 

@@ -273,6 +273,44 @@ public sealed class BossTests : IDisposable
             Assert.Equal((bows[i], outfits[i]), ui.BossOfLevel(level + i));
     }
 
+    public static TheoryData<int, int, int, int[], int, int, int[]> StoredLists => new()
+    {
+        // level, stored start and end, stored bows → start and end after the launch, bows kept or drawn
+        { 2, 1, 3, [7, 8, 9], 1, 3, [7, 8, 9] },
+        { 5, 1, 3, [7, 8, 9], 5, 7, [] },
+        { 11, 0, 0, [], 11, 14, [] },
+        { 0, 0, 0, [], 0, 2, [] },
+    };
+
+    [Theory]
+    [MemberData(nameof(StoredLists))]
+    public void The_scene_start_keeps_a_current_list_and_draws_a_passed_or_missing_one_from_the_level(
+        int level, int startLv, int endLv, int[] bows, int newStart, int newEnd, int[] kept)
+    {
+        game.prefs.SetInt(GamePlayVariable.level, level);
+        game.prefs.SetInt(GamePlayVariable.startLv, startLv);
+        game.prefs.SetInt(GamePlayVariable.endLv, endLv);
+        game.prefs.SetIntArray(GamePlayVariable.bowBoss, bows);
+        game.prefs.SetIntArray(GamePlayVariable.outfitBoss, [.. bows.Select(b => b % 18)]);
+        game.Boot();
+
+        Assert.Equal((newStart, newEnd), (game.prefs.GetInt(GamePlayVariable.startLv), game.prefs.GetInt(GamePlayVariable.endLv)));
+        Assert.Equal((newStart, newEnd), (State.startLv, State.endLv));
+        var stored = game.prefs.GetIntArray(GamePlayVariable.bowBoss);
+        Assert.Equal(newEnd - newStart + 1, stored.Length);
+        if (kept.Length > 0)
+            Assert.Equal(kept, stored);
+        Assert.Equal([.. UIManager.instance!.bowBlackLists], stored);
+    }
+
+    [Fact]
+    public void A_fresh_install_stores_its_first_list_as_the_game_opens()
+    {
+        Assert.Equal((1, 3), (game.prefs.GetInt(GamePlayVariable.startLv), game.prefs.GetInt(GamePlayVariable.endLv)));
+        Assert.Equal(3, game.prefs.GetIntArray(GamePlayVariable.bowBoss).Length);
+        Assert.Equal([0, 1, 2], game.prefs.GetIntArray(GamePlayVariable.outfitBoss));
+    }
+
     private static int CountCoins(Transform pool)
     {
         var n = 0;

@@ -23,6 +23,14 @@ public sealed class FirstPlayTutorialTests : IDisposable
         Assert.Equal(1, game.prefs.GetInt(GamePlayVariable.arrowShootedCount));
         Assert.False(Manager.instance!.player1!.isClick);
         Assert.True(Manager.instance.player1.canFire);
+
+        // The next start puts the finished tutorial away, and its hand with it.
+        var tutorial = UIManager.instance.animTutorial!;
+        Assert.True(tutorial.gameObject.activeSelf);
+        Assert.Same(tutorial.transform, UIManager.instance.tay1!.transform.parent);
+        game.Press(Key.Escape);
+        UIManager.instance.PressedModeCampainBtnMainPanel();
+        Assert.False(tutorial.gameObject.activeSelf);
     }
 
     [Fact]
