@@ -56,6 +56,7 @@ public sealed class RoutineScheduler
 
     internal void ResumeEndOfFrame() => Resume(WaitKind.EndOfFrame);
 
+    // Routines started during the pass wait for the next one; stopped ones are only marked, and dropped afterwards.
     private void Resume(WaitKind phase)
     {
         var frame = runtime.time.frameCount;
@@ -77,7 +78,7 @@ public sealed class RoutineScheduler
         Compact();
     }
 
-    private static bool Ready(Routine r, WaitKind phase, int frame, float now)
+    private bool Ready(Routine r, WaitKind phase, int frame, float now)
     {
         switch (r.wait)
         {
@@ -91,7 +92,22 @@ public sealed class RoutineScheduler
             case WaitKind.Routine:
                 return phase == WaitKind.NextFrame && r.awaited!.isDone;
             default:
-                return phase == WaitKind.NextFrame && frame > r.yieldFrame && r.condition!();
+                return phase == WaitKind.NextFrame && frame > r.yieldFrame && Holds(r);
+        }
+    }
+
+    /// <summary>A condition that throws ends its routine, as a throwing step does.</summary>
+    private bool Holds(Routine r)
+    {
+        try
+        {
+            return r.condition!();
+        }
+        catch (Exception e)
+        {
+            r.Finish();
+            runtime.ReportException(e, r.owner);
+            return false;
         }
     }
 
