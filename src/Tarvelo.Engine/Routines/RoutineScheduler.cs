@@ -60,7 +60,7 @@ public sealed class RoutineScheduler
     private void Resume(WaitKind phase)
     {
         var frame = runtime.time.frameCount;
-        var now = runtime.time.time;
+        var now = runtime.time.timeAsDouble;
         var n = routines.Count;
         for (var i = 0; i < n; i++)
         {
@@ -78,7 +78,7 @@ public sealed class RoutineScheduler
         Compact();
     }
 
-    private bool Ready(Routine r, WaitKind phase, int frame, float now)
+    private bool Ready(Routine r, WaitKind phase, int frame, double now)
     {
         switch (r.wait)
         {
@@ -151,7 +151,7 @@ public sealed class RoutineScheduler
                 return true;
             case WaitForSeconds s:
                 r.wait = WaitKind.Seconds;
-                r.resumeAt = runtime.time.time + s.seconds;
+                r.resumeAt = runtime.time.timeAsDouble + s.seconds;
                 return true;
             case WaitForEndOfFrame:
                 r.wait = WaitKind.EndOfFrame;
