@@ -1,6 +1,10 @@
 namespace Tarvelo.Engine;
 
-/// <summary>The game clock. Everything timed in the game reads it, never the wall clock.</summary>
+/// <summary>
+/// The game clock. Everything timed in the game reads it, never the wall clock. Elapsed times are kept in double,
+/// so a long session neither drifts nor lets the frame and fixed clocks part; the float views are for the game's
+/// arithmetic on the present moment.
+/// </summary>
 public sealed class FrameTime
 {
     public const float DefaultFixedDeltaTime = 0.02f;
@@ -23,25 +27,48 @@ public sealed class FrameTime
 
     public float timeScale { get; set; } = 1f;
 
+    /// <summary>
+    /// While held, frames pass without moving any clock: the loader holds it while it waits for worker threads,
+    /// so how long a machine takes to load never shows in game time.
+    /// </summary>
+    public bool held { get; set; }
+
     /// <summary>Scaled seconds since the game started.</summary>
-    public float time { get; private set; }
+    public float time => (float)timeAsDouble;
 
-    public float unscaledTime { get; private set; }
+    public double timeAsDouble { get; private set; }
 
-    public float fixedTime { get; internal set; }
+    public float unscaledTime => (float)unscaledTimeAsDouble;
+
+    public double unscaledTimeAsDouble { get; private set; }
+
+    /// <summary>Seconds of fixed steps run so far.</summary>
+    public float fixedTime => (float)fixedTimeAsDouble;
+
+    public double fixedTimeAsDouble { get; private set; }
 
     public int frameCount { get; private set; }
 
-    public bool inFixedStep { get; internal set; }
+    public bool inFixedStep { get; private set; }
 
     internal void BeginFrame(float rawSeconds)
     {
-        var raw = Math.Clamp(rawSeconds, 0f, maximumDeltaTime);
         frameCount++;
+        var raw = held ? 0f : Math.Clamp(rawSeconds, 0f, maximumDeltaTime);
         unscaledDeltaTime = raw;
-        unscaledTime += raw;
         frameDelta = raw * timeScale;
-        time += frameDelta;
+        if (held)
+            return;
+        unscaledTimeAsDouble += raw;
+        timeAsDouble += frameDelta;
         smoothDeltaTime = frameCount == 1 ? frameDelta : smoothDeltaTime + ((frameDelta - smoothDeltaTime) * SmoothingFactor);
+    }
+
+    internal void BeginFixedStep() => inFixedStep = true;
+
+    internal void EndFixedStep()
+    {
+        inFixedStep = false;
+        fixedTimeAsDouble += fixedDeltaTime;
     }
 }

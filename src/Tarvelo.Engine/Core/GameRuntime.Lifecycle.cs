@@ -1,14 +1,21 @@
 namespace Tarvelo.Engine;
 
-/// <summary>Component lifecycle bookkeeping: waking, enabling, starting, stepping and destroying.</summary>
+/// <summary>
+/// Component lifecycle bookkeeping: waking, enabling, starting, stepping and destroying. The start, step and destroy
+/// lists call out to game code, which may enable, disable, add or destroy anything, so none loses an entry while it
+/// is walked: starts walk a swapped-out batch, steps blank their slots and compact afterwards, and destruction
+/// drains queues that callbacks may add to.
+/// </summary>
 public sealed partial class GameRuntime
 {
-    private readonly List<Component> pendingStart = [];
+    private List<Component> pendingStart = [];
+    private List<Component> starting = [];
     private readonly List<Component?> fixedUpdates = [];
     private readonly List<Component?> updates = [];
     private readonly List<Component?> lateUpdates = [];
-    private readonly List<GameObject> destroyQueue = [];
-    private readonly List<Component> componentDestroyQueue = [];
+    private readonly Queue<GameObject> destroyQueue = new();
+    private readonly Queue<Component> componentDestroyQueue = new();
+    private readonly Queue<Component> dying = new();
 
     /// <summary>Runs Awake and, when enabled, OnEnable for a component whose object is active in the hierarchy.</summary>
     internal void Wake(Component c)
@@ -69,9 +76,9 @@ public sealed partial class GameRuntime
 
     private void Disable(Component c)
     {
+        // A component still waiting for its Start stays queued; the start pass skips it while it is disabled.
         c.enabledInRuntime = false;
         Unregister(c);
-        pendingStart.Remove(c);
         c.OnRuntimeDisable();
         Invoke(c, static x => x.RunOnDisable());
     }
@@ -101,19 +108,24 @@ public sealed partial class GameRuntime
             list[i] = null;
     }
 
+    /// <summary>Starts every waiting component, including those enabled by a Start of this pass.</summary>
     private void RunStarts()
     {
-        for (var i = 0; i < pendingStart.Count; i++)
+        while (pendingStart.Count > 0)
         {
-            var c = pendingStart[i];
-            if (c.started || !c.isActiveAndEnabled)
-                continue;
-            c.started = true;
-            Invoke(c, static x => x.RunStart());
-            if (c.enabledInRuntime)
-                Register(c);
+            (starting, pendingStart) = (pendingStart, starting);
+            for (var i = 0; i < starting.Count; i++)
+            {
+                var c = starting[i];
+                if (c.started || !c.isActiveAndEnabled)
+                    continue;
+                c.started = true;
+                Invoke(c, static x => x.RunStart());
+                if (c.enabledInRuntime)
+                    Register(c);
+            }
+            starting.Clear();
         }
-        pendingStart.Clear();
     }
 
     private void CallFixedUpdate() => Step(fixedUpdates, static c => c.RunFixedUpdate());
@@ -156,23 +168,30 @@ public sealed partial class GameRuntime
     public void Destroy(GameObject obj)
     {
         if (!obj.isDestroyed && !destroyQueue.Contains(obj))
-            destroyQueue.Add(obj);
+            destroyQueue.Enqueue(obj);
     }
 
     public void Destroy(Component c)
     {
         if (!c.destroyed && !componentDestroyQueue.Contains(c))
-            componentDestroyQueue.Add(c);
+            componentDestroyQueue.Enqueue(c);
     }
 
+    /// <summary>
+    /// Destroys everything queued, including what an OnDestroy queues meanwhile. Taken one at a time, so a
+    /// callback that flushes again (a scene switch) just carries on with the same queue.
+    /// </summary>
     internal void FlushDestroyed()
     {
-        for (var i = 0; i < destroyQueue.Count; i++)
-            DestroyNow(destroyQueue[i]);
-        destroyQueue.Clear();
-        for (var i = 0; i < componentDestroyQueue.Count; i++)
-            DestroyNow(componentDestroyQueue[i]);
-        componentDestroyQueue.Clear();
+        while (true)
+        {
+            if (destroyQueue.TryDequeue(out var obj))
+                DestroyNow(obj);
+            else if (componentDestroyQueue.TryDequeue(out var c))
+                DestroyNow(c);
+            else
+                return;
+        }
     }
 
     private void DestroyNow(GameObject obj)
@@ -182,6 +201,9 @@ public sealed partial class GameRuntime
         obj.isDestroyed = true;
         obj.RefreshActivation();
         MarkDestroyed(obj);
+        // The whole tree is marked before any OnDestroy runs, so one that moves or destroys a sibling skips nobody.
+        while (dying.TryDequeue(out var c))
+            Finish(c);
         if (obj.transform.parent != null)
             obj.transform.DetachFromParent();
         else
@@ -193,7 +215,7 @@ public sealed partial class GameRuntime
         obj.isDestroyed = true;
         var list = obj.Components;
         for (var i = 0; i < list.Count; i++)
-            Finish(list[i]);
+            dying.Enqueue(list[i]);
         var children = obj.transform.Children;
         for (var i = 0; i < children.Count; i++)
             MarkDestroyed(children[i].gameObject);

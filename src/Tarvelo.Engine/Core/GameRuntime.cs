@@ -13,7 +13,7 @@ public sealed partial class GameRuntime
 
     private readonly IInputSource inputSource;
     private readonly bool rethrowExceptions;
-    private float fixedAccumulator;
+    private double fixedAccumulator;
 
     public GameRuntime(HostServices services)
     {
@@ -171,15 +171,14 @@ public sealed partial class GameRuntime
             if (steps == MaxFixedStepsPerFrame)
             {
                 // Behind by more than the cap: drop the backlog rather than spiral.
-                fixedAccumulator = 0f;
+                fixedAccumulator = 0;
                 break;
             }
             RunStarts();
-            time.inFixedStep = true;
+            time.BeginFixedStep();
             CallFixedUpdate();
             physics.Step(time.fixedDeltaTime);
-            time.inFixedStep = false;
-            time.fixedTime += time.fixedDeltaTime;
+            time.EndFixedStep();
             routines.ResumeFixed();
             FlushDestroyed();
             fixedAccumulator -= time.fixedDeltaTime;

@@ -1,20 +1,50 @@
 namespace Tarvelo.Engine;
 
-/// <summary>Listeners of a button press.</summary>
+/// <summary>
+/// Listeners of a button's touch. A listener that throws is reported as a throwing step is and the others still
+/// run; listeners added or removed by a listener take effect from the next call.
+/// </summary>
 public sealed class ButtonClickedEvent
 {
+    private readonly Component owner;
     private readonly List<Action> listeners = [];
+    private Action[]? snapshot;
 
-    public void AddListener(Action listener) => listeners.Add(listener);
+    internal ButtonClickedEvent(Component owner) => this.owner = owner;
 
-    public void RemoveListener(Action listener) => listeners.Remove(listener);
+    public void AddListener(Action listener)
+    {
+        listeners.Add(listener);
+        snapshot = null;
+    }
 
-    public void RemoveAllListeners() => listeners.Clear();
+    public void RemoveListener(Action listener)
+    {
+        if (listeners.Remove(listener))
+            snapshot = null;
+    }
+
+    public void RemoveAllListeners()
+    {
+        listeners.Clear();
+        snapshot = null;
+    }
 
     public void Invoke()
     {
-        for (var i = 0; i < listeners.Count; i++)
-            listeners[i]();
+        // The snapshot is never changed once taken, so a nested call or a change made by a listener cannot upset this walk.
+        var current = snapshot ??= [.. listeners];
+        for (var i = 0; i < current.Length; i++)
+        {
+            try
+            {
+                current[i]();
+            }
+            catch (Exception e)
+            {
+                owner.runtime.ReportException(e, owner);
+            }
+        }
     }
 }
 
@@ -27,13 +57,20 @@ public sealed class Button : Component
 {
     private bool interactableValue = true;
 
-    public ButtonClickedEvent onClick { get; } = new();
+    public Button()
+    {
+        onClick = new ButtonClickedEvent(this);
+        onDown = new ButtonClickedEvent(this);
+        onUp = new ButtonClickedEvent(this);
+    }
+
+    public ButtonClickedEvent onClick { get; }
 
     /// <summary>A touch began on the button.</summary>
-    public ButtonClickedEvent onDown { get; } = new();
+    public ButtonClickedEvent onDown { get; }
 
     /// <summary>The touch that began on the button ended, on it or elsewhere.</summary>
-    public ButtonClickedEvent onUp { get; } = new();
+    public ButtonClickedEvent onUp { get; }
 
     public bool interactable
     {

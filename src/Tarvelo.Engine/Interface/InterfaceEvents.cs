@@ -32,7 +32,7 @@ public sealed class InterfaceEvents
                     break;
                 case TouchPhase.Ended:
                 case TouchPhase.Canceled:
-                    Release(touch.fingerId, touch.phase == TouchPhase.Ended ? hit : null);
+                    Release(runtime, touch.fingerId, touch.phase == TouchPhase.Ended ? hit : null);
                     break;
                 default:
                     break;
@@ -40,14 +40,23 @@ public sealed class InterfaceEvents
         }
     }
 
-    private void Release(int fingerId, GameObject? hit)
+    private void Release(GameRuntime runtime, int fingerId, GameObject? hit)
     {
         if (!pressedBy.Remove(fingerId, out var pressed) || pressed == null)
             return;
         var button = pressed.GetComponent<Button>();
         button?.onUp.Invoke();
-        if (button is { interactable: true, isActiveAndEnabled: true } && hit != null && hit.transform.IsChildOf(pressed.transform))
+        if (button is not { interactable: true, isActiveAndEnabled: true } || hit == null || !hit.transform.IsChildOf(pressed.transform))
+            return;
+        // Listeners guard themselves; this keeps a throwing press handler from ending the frame as well.
+        try
+        {
             button.Press();
+        }
+        catch (Exception e)
+        {
+            runtime.ReportException(e, button);
+        }
     }
 
     private static Button? ButtonAt(GameObject? hit)
@@ -65,5 +74,4 @@ public sealed class InterfaceEvents
         }
         return false;
     }
-
 }

@@ -12,9 +12,12 @@ public static class ClockExtensions
     public static DateTime Today(this IClock clock) => clock.Now.Date;
 }
 
+/// <summary>The real clock, for hosts on a device; everything else is handed an <see cref="IClock"/>.</summary>
 public sealed class SystemClock : IClock
 {
+#pragma warning disable RS0030 // This is the one place the wall clock is read: hosts hand it to the game as its clock.
     public DateTime Now => DateTime.Now;
+#pragma warning restore RS0030
 }
 
 /// <summary>A clock that stands still until a test moves it.</summary>

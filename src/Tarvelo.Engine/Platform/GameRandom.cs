@@ -8,9 +8,9 @@ public sealed class GameRandom
 {
     private Random source;
 
-    public GameRandom(int seed) => source = new Random(seed);
+    public GameRandom(int seed) => source = Seeded(seed);
 
-    public void Reseed(int seed) => source = new Random(seed);
+    public void Reseed(int seed) => source = Seeded(seed);
 
     /// <summary>An integer in [min, max); returns min when the range is empty.</summary>
     public int Range(int min, int max) => max <= min ? min : source.Next(min, max);
@@ -26,4 +26,8 @@ public sealed class GameRandom
 
     /// <summary>A real in [0, 1].</summary>
     public float value => Range(0f, 1f);
+
+#pragma warning disable RS0030 // The game's one generator, always seeded: the same seed gives the same numbers on every machine.
+    private static Random Seeded(int seed) => new(seed);
+#pragma warning restore RS0030
 }

@@ -2,7 +2,8 @@ namespace Tarvelo.Engine;
 
 /// <summary>
 /// Runs a game without a window, as fast as it can: a fixed frame time, a fixed clock, a seeded random, scripted
-/// input and (unless given one) a store in memory. Tests and the benchmark drive it frame by frame.
+/// input and (unless given one) a store in memory. Tests and the benchmark drive it frame by frame. Faults inside
+/// components are rethrown unless <c>rethrowExceptions</c> is off, as it is on a player's machine.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -10,7 +11,7 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool ownsStore;
 
-    public HeadlessHost(int width = 1280, int height = 720, int seed = 7, SystemLanguage language = SystemLanguage.English, PreferenceStore? store = null, FixedClock? clock = null)
+    public HeadlessHost(int width = 1280, int height = 720, int seed = 7, SystemLanguage language = SystemLanguage.English, PreferenceStore? store = null, FixedClock? clock = null, bool rethrowExceptions = true)
     {
         screen = new Screen { width = width, height = height };
         display = new HeadlessDisplay(width, height, screen);
@@ -26,7 +27,7 @@ public sealed class HeadlessHost : IDisposable
             prefs = prefs,
             systemLanguage = language,
             seed = seed,
-            rethrowExceptions = true,
+            rethrowExceptions = rethrowExceptions,
         });
     }
 

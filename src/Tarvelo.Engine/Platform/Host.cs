@@ -67,7 +67,8 @@ public sealed class HostServices
 
     public SystemLanguage systemLanguage { get; init; } = SystemLanguage.English;
 
-    public int seed { get; init; } = Environment.TickCount;
+    /// <summary>Seeds the game's random numbers; the host chooses it, so a run can be repeated.</summary>
+    public required int seed { get; init; }
 
     public string dataDirectory { get; init; } = "";
 

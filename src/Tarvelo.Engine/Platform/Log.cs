@@ -68,7 +68,9 @@ public static class Log
                 Console.Error.WriteLine($"[{tag}] {message}");
             try
             {
+#pragma warning disable RS0030 // A log line is stamped with when it really happened, for reading the file later; the game never sees it.
                 file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{tag}] {message}");
+#pragma warning restore RS0030
             }
             catch (IOException)
             {

@@ -21,7 +21,7 @@ public sealed class Routine
     public bool isDone { get; private set; }
 
     internal WaitKind wait;
-    internal float resumeAt;
+    internal double resumeAt;
     internal int yieldFrame;
     internal Routine? awaited;
     internal Func<bool>? condition;

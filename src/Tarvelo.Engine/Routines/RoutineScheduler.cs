@@ -56,10 +56,11 @@ public sealed class RoutineScheduler
 
     internal void ResumeEndOfFrame() => Resume(WaitKind.EndOfFrame);
 
+    // Routines started during the pass wait for the next one; stopped ones are only marked, and dropped afterwards.
     private void Resume(WaitKind phase)
     {
         var frame = runtime.time.frameCount;
-        var now = runtime.time.time;
+        var now = runtime.time.timeAsDouble;
         var n = routines.Count;
         for (var i = 0; i < n; i++)
         {
@@ -77,7 +78,7 @@ public sealed class RoutineScheduler
         Compact();
     }
 
-    private static bool Ready(Routine r, WaitKind phase, int frame, float now)
+    private bool Ready(Routine r, WaitKind phase, int frame, double now)
     {
         switch (r.wait)
         {
@@ -91,7 +92,22 @@ public sealed class RoutineScheduler
             case WaitKind.Routine:
                 return phase == WaitKind.NextFrame && r.awaited!.isDone;
             default:
-                return phase == WaitKind.NextFrame && frame > r.yieldFrame && r.condition!();
+                return phase == WaitKind.NextFrame && frame > r.yieldFrame && Holds(r);
+        }
+    }
+
+    /// <summary>A condition that throws ends its routine, as a throwing step does.</summary>
+    private bool Holds(Routine r)
+    {
+        try
+        {
+            return r.condition!();
+        }
+        catch (Exception e)
+        {
+            r.Finish();
+            runtime.ReportException(e, r.owner);
+            return false;
         }
     }
 
@@ -135,7 +151,7 @@ public sealed class RoutineScheduler
                 return true;
             case WaitForSeconds s:
                 r.wait = WaitKind.Seconds;
-                r.resumeAt = runtime.time.time + s.seconds;
+                r.resumeAt = runtime.time.timeAsDouble + s.seconds;
                 return true;
             case WaitForEndOfFrame:
                 r.wait = WaitKind.EndOfFrame;

@@ -5,7 +5,8 @@ namespace Tarvelo.Game;
 
 /// <summary>
 /// The loading scene: sets up the display, writes the first-run defaults once per installation and loads the game
-/// scene in the background while <see cref="loadingImg"/> fills.
+/// scene in the background while <see cref="loadingImg"/> fills. The game clock is held for as long as the load
+/// takes, so a slow machine reaches the game scene at the same game time as a fast one.
 /// </summary>
 public sealed class LoadingManager : Component
 {
@@ -72,6 +73,7 @@ public sealed class LoadingManager : Component
     {
         var operation = runtime.scenes.LoadSceneAsync(scene);
         operation.allowSceneActivation = false;
+        Time.held = true;
         while (!operation.isDone)
         {
             if (loadingImg != null)
@@ -81,6 +83,8 @@ public sealed class LoadingManager : Component
                 if (loadingImg != null)
                     loadingImg.fillAmount = 1f;
                 operation.allowSceneActivation = true;
+                // Released here: the switch destroys this manager with its routine.
+                Time.held = false;
             }
             yield return null;
         }

@@ -118,11 +118,62 @@ public sealed class LifecycleTests : IDisposable
     [Theory]
     [InlineData(1f / 60f, 60, 50)]
     [InlineData(0.02f, 10, 10)]
-    [InlineData(0.5f, 1, GameRuntime.MaxFixedStepsPerFrame)]
-    public void Fixed_steps_come_from_an_accumulator_capped_per_frame(float frame, int frames, int expectedSteps)
+    public void Fixed_steps_come_from_an_accumulator(float frame, int frames, int expectedSteps)
     {
         var recorder = game.Create("a").AddComponent<Recorder>();
         game.Frames(frames, frame);
         Assert.Equal(expectedSteps, recorder.calls.Count(c => c == "FixedUpdate"));
+    }
+
+    // Both stalls are due far more than the cap of steps, which neither the frame clamp nor the scale hides.
+    [Theory]
+    [InlineData(1f, 1f, 0.5f)]
+    [InlineData(0.1f, 5f, 0.1f)]
+    public void A_frame_far_behind_runs_the_capped_steps_and_drops_the_backlog(float maximumDeltaTime, float timeScale, float stall)
+    {
+        var recorder = game.Create("a").AddComponent<Recorder>();
+        game.runtime.time.maximumDeltaTime = maximumDeltaTime;
+        game.runtime.time.timeScale = timeScale;
+        game.Frames(1, stall);
+        Assert.Equal(GameRuntime.MaxFixedStepsPerFrame, recorder.calls.Count(c => c == "FixedUpdate"));
+
+        recorder.calls.Clear();
+        game.Frames(1, 0.03f / timeScale);
+        Assert.Equal(1, recorder.calls.Count(c => c == "FixedUpdate"));
+    }
+
+    [Fact]
+    public void After_an_hour_at_60_hertz_the_frame_and_fixed_clocks_still_agree()
+    {
+        const int frames = 60 * 60 * 60;
+        game.Frames(frames);
+        var time = game.runtime.time;
+
+        Assert.Equal(frames * (double)EngineFixture.Frame, time.timeAsDouble, 1e-6);
+        Assert.InRange(time.timeAsDouble - time.fixedTimeAsDouble, 0, 1e-3);
+        Assert.Equal(time.timeAsDouble, time.unscaledTimeAsDouble);
+    }
+
+    [Fact]
+    public void A_held_clock_lets_frames_pass_without_moving_any_clock()
+    {
+        var recorder = game.Create("a").AddComponent<Recorder>();
+        game.Frames(3);
+        var time = game.runtime.time;
+        var before = (time.timeAsDouble, time.unscaledTimeAsDouble, time.fixedTimeAsDouble);
+        recorder.calls.Clear();
+
+        time.held = true;
+        game.Frames(30, 0.1f);
+
+        Assert.Equal(before, (time.timeAsDouble, time.unscaledTimeAsDouble, time.fixedTimeAsDouble));
+        Assert.Equal((0f, 0f), (time.deltaTime, time.unscaledDeltaTime));
+        Assert.Equal(33, time.frameCount);
+        Assert.Equal(30, recorder.calls.Count(c => c == "Update"));
+        Assert.DoesNotContain("FixedUpdate", recorder.calls);
+
+        time.held = false;
+        game.Frames();
+        Assert.Equal(before.timeAsDouble + EngineFixture.Frame, time.timeAsDouble, 1e-9);
     }
 }

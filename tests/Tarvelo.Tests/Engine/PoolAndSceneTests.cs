@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Tests.Support;
 
@@ -39,6 +40,25 @@ public sealed class PoolAndSceneTests : IDisposable
         Assert.Same(parent, again.transform.parent);
         Assert.Equal(1, Counter.awakes);
         Assert.NotSame(first, game.runtime.pool.Spawn(Coin, parent));
+    }
+
+    [Fact]
+    public void A_reused_copy_comes_back_with_an_identity_pose_under_its_new_parent()
+    {
+        var first = game.Create("first").transform;
+        var second = game.Create("second").transform;
+        second.localPosition = new Vector3(-4f, 2f, 0f);
+        second.localAngle = 30f;
+        var coin = game.runtime.pool.Spawn(Coin, first);
+        coin.transform.localPosition = new Vector3(3f, 5f, 0f);
+        coin.transform.localAngle = 90f;
+        game.runtime.pool.Despawn(coin);
+
+        var again = game.runtime.pool.Spawn(Coin, second);
+
+        Assert.Same(coin, again);
+        Assert.Equal((Vector3.Zero, 0f), (again.transform.localPosition, again.transform.localAngle));
+        Assert.Equal((second.position, 30f), (again.transform.position, again.transform.angle));
     }
 
     private sealed class Persistent : Component

@@ -84,6 +84,38 @@ public sealed class BootTests : IDisposable
         Assert.Equal(1f, seen[^1].fill);
     }
 
+    /// <summary>A game scene whose build waits a number of frames for its worker threads, as a slower machine would.</summary>
+    private sealed class WaitingScene(int waitFrames) : SceneDefinition
+    {
+        public override string name => "Waiting";
+
+        public override IEnumerable<float> Build(GameRuntime runtime)
+        {
+            yield return 0.5f;
+            for (var i = 0; i < waitFrames; i++)
+                yield return 0.6f;
+            yield return 1f;
+        }
+    }
+
+    private static double GameTimeOnArrival(int waitFrames)
+    {
+        using var engine = new EngineFixture();
+        engine.runtime.scenes.Register(LoadingManager.GameSceneIndex, new WaitingScene(waitFrames));
+        engine.Create("LoadingManager").AddComponent<LoadingManager>();
+        while (engine.runtime.scenes.activeScene.name != "Waiting")
+            engine.Frames();
+        return engine.runtime.time.timeAsDouble;
+    }
+
+    [Fact]
+    public void A_slow_machine_reaches_the_game_scene_at_the_same_game_time_as_a_fast_one()
+    {
+        var fast = GameTimeOnArrival(1);
+        Assert.Equal(fast, GameTimeOnArrival(600));
+        Assert.InRange(fast, 0, 3 * GameFixture.Frame);
+    }
+
     [Fact]
     public void The_game_state_reads_the_save_and_measures_the_view()
     {

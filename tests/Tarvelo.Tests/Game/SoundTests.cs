@@ -67,6 +67,30 @@ public sealed class SoundTests : IDisposable
     }
 
     [Fact]
+    public void A_launch_with_music_off_keeps_the_rhythm_and_plays_once_music_is_switched_on()
+    {
+        game.prefs.SetInt(GamePlayVariable.sound, 0);
+        game.Boot();
+        var music = Sounds.audioSourceBG!;
+        Assert.False(music.enabled);
+
+        game.Seconds(5f);
+        Assert.InRange(Sounds.curTime, 5f, 5f + (3 * GameFixture.Frame));
+        Assert.False(music.isPlaying);
+
+        GameController.instance!.sound = 1;
+        Sounds.SetSound(music);
+        Assert.True(music.isPlaying);
+        Assert.Same(Sounds.bgNoel, music.clip);
+
+        RunPhase();
+        RunPhase();
+        game.Frames();
+        Assert.True(music.isPlaying);
+        Assert.Equal(2, music.playCount);
+    }
+
+    [Fact]
     public void With_effects_off_a_fighters_source_and_the_interface_stay_silent()
     {
         var fighter = new GameObject(game.runtime, "Fighter").AddComponent<AudioSource>();

@@ -2,12 +2,12 @@ using Tarvelo.Engine;
 
 namespace Tarvelo.Tests.Support;
 
-/// <summary>A bare runtime on the headless host, for engine tests.</summary>
-public sealed class EngineFixture(int width = 1280, int height = 720, int seed = 7) : IDisposable
+/// <summary>A bare runtime on the headless host, for engine tests; faults are rethrown unless told otherwise.</summary>
+public sealed class EngineFixture(int width = 1280, int height = 720, int seed = 7, bool rethrowExceptions = true) : IDisposable
 {
     public const float Frame = HeadlessHost.Frame;
 
-    private readonly HeadlessHost host = new(width, height, seed);
+    private readonly HeadlessHost host = new(width, height, seed, rethrowExceptions: rethrowExceptions);
 
     public GameRuntime runtime => host.runtime;
 
