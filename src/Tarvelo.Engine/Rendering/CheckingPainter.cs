@@ -17,7 +17,7 @@ public sealed class CheckingPainter : IPainter
     private const int MaxFaults = 50;
 
     private readonly ApproximateTextMeasure measure = new();
-    private readonly Dictionary<string, string> noted = new(StringComparer.Ordinal);
+    private readonly HashSet<string> noted = new(StringComparer.Ordinal);
     private readonly List<string> faults = [];
 
     public Matrix3x2 transform { get; set; } = Matrix3x2.Identity;
@@ -193,12 +193,8 @@ public sealed class CheckingPainter : IPainter
         if (faults.Count >= MaxFaults)
             return;
         var art = DrawnBy(new StackTrace(1, false));
-        var key = $"{art}|{shape}|{problem}";
-        if (noted.ContainsKey(key))
-            return;
-        var line = $"{art}: {shape}: {problem}: {values}" + (context.Length > 0 ? $" [{context}]" : "");
-        noted[key] = line;
-        faults.Add(line);
+        if (noted.Add($"{art}|{shape}|{problem}"))
+            faults.Add($"{art}: {shape}: {problem}: {values}" + (context.Length > 0 ? $" [{context}]" : ""));
     }
 
     /// <summary>
