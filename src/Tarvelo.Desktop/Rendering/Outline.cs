@@ -1,4 +1,5 @@
 using System.Numerics;
+using Tarvelo.Engine;
 
 namespace Tarvelo.Desktop.Rendering;
 
@@ -63,26 +64,14 @@ internal static class Outline
 
     /// <summary>
     /// Maps local points to pixels, ordered the way raylib keeps them (counter-clockwise as seen on a y-down
-    /// screen); a mirroring transform or a clockwise source would otherwise be culled.
+    /// screen, a negative <see cref="Polygon.SignedArea"/>); a mirroring transform or a clockwise source would
+    /// otherwise be culled.
     /// </summary>
     public static void ToScreen(ReadOnlySpan<Vector2> local, in Matrix3x2 m, Span<Vector2> pixels)
     {
         for (var i = 0; i < local.Length; i++)
             pixels[i] = Vector2.Transform(local[i], m);
-        if (SignedArea(pixels[..local.Length]) > 0f)
+        if (Polygon.SignedArea(pixels[..local.Length]) > 0f)
             pixels[..local.Length].Reverse();
-    }
-
-    /// <summary>Shoelace area; negative for the order raylib draws on a y-down screen.</summary>
-    public static float SignedArea(ReadOnlySpan<Vector2> points)
-    {
-        var sum = 0f;
-        for (var i = 0; i < points.Length; i++)
-        {
-            var p = points[i];
-            var q = points[(i + 1) % points.Length];
-            sum += (p.X * q.Y) - (q.X * p.Y);
-        }
-        return sum / 2f;
     }
 }

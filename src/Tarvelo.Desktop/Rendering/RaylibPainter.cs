@@ -9,14 +9,15 @@ namespace Tarvelo.Desktop.Rendering;
 
 /// <summary>
 /// Draws the engine's shapes with raylib. Points are transformed on the CPU (the transform may mirror, rotate and
-/// stretch), round shapes are cut by their size on screen, and every shape goes out as one fan or strip so raylib
-/// can batch it.
+/// stretch), round shapes are cut by their size on screen, and every convex shape goes out as one fan or strip so
+/// raylib can batch it; a concave polygon is cut into triangles first.
 /// </summary>
 internal sealed unsafe class RaylibPainter(FontFace face) : IPainter
 {
     private Vector2[] local = new Vector2[512];
     private Vector2[] pixels = new Vector2[512];
     private byte[] utf8 = new byte[256];
+    private readonly Triangulator triangulator = new();
 
     public Matrix3x2 transform { get; set; } = Matrix3x2.Identity;
 
@@ -42,7 +43,7 @@ internal sealed unsafe class RaylibPainter(FontFace face) : IPainter
             pixels[(2 * i) + 1] = Vector2.Transform(local[segments + 1 + i], m);
         }
         // raylib's strip keeps the winding of its first triangle (v2, v0, v1); swapping each pair flips them all.
-        if (Cross(pixels[2], pixels[0], pixels[1]) > 0f)
+        if (Polygon.Cross(pixels[2], pixels[0], pixels[1]) > 0f)
         {
             for (var i = 0; i < count; i += 2)
                 (pixels[i], pixels[i + 1]) = (pixels[i + 1], pixels[i]);
@@ -65,7 +66,16 @@ internal sealed unsafe class RaylibPainter(FontFace face) : IPainter
             return;
         Reserve(points.Length);
         points.CopyTo(local);
-        FillLocal(points.Length, color);
+        if (Polygon.IsConvex(points))
+        {
+            FillLocal(points.Length, color);
+            return;
+        }
+        Outline.ToScreen(local.AsSpan(0, points.Length), transform, pixels);
+        var corners = triangulator.Triangulate(pixels.AsSpan(0, points.Length));
+        var c = ToRaylib(color);
+        for (var i = 0; i < corners.Length; i += 3)
+            Raylib.DrawTriangle(pixels[corners[i]], pixels[corners[i + 1]], pixels[corners[i + 2]], c);
     }
 
     public void FillRect(Vector2 min, Vector2 max, Color color)
@@ -98,7 +108,7 @@ internal sealed unsafe class RaylibPainter(FontFace face) : IPainter
         var p3 = Vector2.Transform(new Vector2(min.X, max.Y), m);
         var low = ToRaylib(bottom);
         var high = ToRaylib(top);
-        var forward = Cross(p0, p1, p2) < 0f;
+        var forward = Polygon.Cross(p0, p1, p2) < 0f;
         Rlgl.Begin(DrawMode.Triangles);
         Vertex(p0, low);
         Vertex(forward ? p1 : p2, forward ? low : high);
@@ -176,8 +186,6 @@ internal sealed unsafe class RaylibPainter(FontFace face) : IPainter
         var length = Encoding.UTF8.GetBytes(text, utf8);
         utf8[length] = 0;
     }
-
-    private static float Cross(Vector2 a, Vector2 b, Vector2 c) => ((b.X - a.X) * (c.Y - a.Y)) - ((b.Y - a.Y) * (c.X - a.X));
 
     private static void Vertex(Vector2 p, RColor c)
     {

@@ -43,8 +43,11 @@ public sealed class HeadlessHost : IDisposable
 
     public ScriptedInput input { get; } = new();
 
-    /// <summary>Where frames are drawn when <see cref="drawing"/> is on; counts the shapes so nothing goes unexercised.</summary>
-    public CountingPainter painter { get; } = new();
+    /// <summary>
+    /// Where frames are drawn when <see cref="drawing"/> is on: by default a painter that counts the shapes, so
+    /// drawing is exercised; a test that checks the art puts a <see cref="CheckingPainter"/> here.
+    /// </summary>
+    public IPainter painter { get; set; } = new CountingPainter();
 
     public bool drawing { get; set; }
 

@@ -31,7 +31,10 @@ public interface IPainter : ITextMeasure
 
     void FillTriangle(Vector2 a, Vector2 b, Vector2 c, Color color);
 
-    /// <summary>A convex polygon.</summary>
+    /// <summary>
+    /// A simple polygon, convex or not, wound either way: no edge may cross or touch another except its neighbours.
+    /// Repeated points are allowed.
+    /// </summary>
     void FillPolygon(ReadOnlySpan<Vector2> points, Color color);
 
     void FillRect(Vector2 min, Vector2 max, Color color);

@@ -1,3 +1,4 @@
+using System.Globalization;
 using System.Text.Json;
 using Tarvelo.Engine;
 using Tarvelo.Tests.Support;
@@ -41,18 +42,35 @@ public sealed class CommandLineTests : IDisposable
         Assert.False(File.Exists(Path.Combine(data, SqlitePreferenceStore.FileName)));
     }
 
+    /// <summary>A save with one key of every kind, as the game leaves it.</summary>
+    private void Save()
+    {
+        using var store = SqlitePreferenceStore.Open(data, DateTime.Now);
+        store.SetInt("Gold", 120);
+        store.SetFloat("TimeGift", 12.5f);
+        store.SetIntArray("BowUnlocked", [0, 3, 3]);
+        store.SetIntArray("OutfitUnlocked", []);
+        store.SetDate("LastOpenDay", new DateTime(2026, 12, 23));
+        store.SetString("Name", "Лучник");
+    }
+
+    private PrefEntry Saved(string key)
+    {
+        using var store = SqlitePreferenceStore.Open(data, DateTime.Now);
+        return store.Entries().Single(e => e.Key == key);
+    }
+
+    private static string Text(PrefEntry entry) => entry.Value switch
+    {
+        int[] array => string.Join(",", array),
+        double f => ((float)f).ToString(CultureInfo.InvariantCulture),
+        _ => Convert.ToString(entry.Value, CultureInfo.InvariantCulture)!,
+    };
+
     [Fact]
     public void Prefs_dump_prints_every_key_as_json_and_reset_clears_them()
     {
-        using (var store = SqlitePreferenceStore.Open(data, DateTime.Now))
-        {
-            store.SetInt("Gold", 120);
-            store.SetFloat("TimeGift", 12.5f);
-            store.SetIntArray("BowUnlocked", [0, 3, 3]);
-            store.SetIntArray("OutfitUnlocked", []);
-            store.SetDate("LastOpenDay", new DateTime(2026, 12, 23));
-            store.SetString("Name", "Лучник");
-        }
+        Save();
 
         var dump = DesktopProcess.Run(["prefs", "dump", "--data-dir", data]);
         Assert.Equal(0, dump.exitCode);
@@ -67,5 +85,73 @@ public sealed class CommandLineTests : IDisposable
         Assert.Equal(2, DesktopProcess.Run(["prefs", "reset", "--data-dir", data]).exitCode);
         Assert.Equal(0, DesktopProcess.Run(["prefs", "reset", "--yes", "--data-dir", data]).exitCode);
         Assert.Equal("{}", DesktopProcess.Run(["prefs", "dump", "--data-dir", data]).stdout.Trim());
+    }
+
+    [Theory]
+    [InlineData("Gold", "500", "500")]
+    [InlineData("Gold", "-3", "-3")]
+    [InlineData("TimeGift", "0.25", "0.25")]
+    [InlineData("Name", "Робин Гуд", "Робин Гуд")]
+    [InlineData("BowUnlocked", "[1, 2, 2]", "1,2,2")]
+    [InlineData("BowUnlocked", "4", "4")]
+    [InlineData("OutfitUnlocked", "2,5", "2,5")]
+    [InlineData("BowUnlocked", "[]", "")]
+    [InlineData("LastOpenDay", "2027-01-05", "2027-01-05 00:00:00")]
+    [InlineData("LastOpenDay", "2027-01-05 00:00:00", "2027-01-05 00:00:00")]
+    public void Prefs_set_writes_a_value_in_the_kind_its_key_is_saved_as(string key, string value, string stored)
+    {
+        Save();
+        var kind = Saved(key).Kind;
+
+        var result = DesktopProcess.Run(["prefs", "set", key, value, "--data-dir", data]);
+
+        Assert.Equal(0, result.exitCode);
+        Assert.StartsWith($"{key}: ", result.stdout);
+        var entry = Saved(key);
+        Assert.Equal(kind, entry.Kind);
+        Assert.Equal(stored, Text(entry));
+    }
+
+    [Theory]
+    [InlineData("gold", "5", "did you mean 'Gold'?")]
+    [InlineData("MaxGold", "5", "'MaxGold' is one of the game's keys but is not in this save yet")]
+    [InlineData("Mana", "5", "There is no saved key 'Mana'.")]
+    [InlineData("Gold", "5x", "'5x' is not a whole number")]
+    [InlineData("Gold", "99999999999", "is not a whole number from -2147483648 to 2147483647")]
+    [InlineData("Gold", "2.5", "is not a whole number")]
+    [InlineData("TimeGift", "NaN", "is not a finite number")]
+    [InlineData("TimeGift", "12,5", "is not a finite number")]
+    [InlineData("BowUnlocked", "1,,2", "is not a list of whole numbers")]
+    [InlineData("LastOpenDay", "2027-02-30", "is not a date")]
+    [InlineData("LastOpenDay", "05/01/2027", "is not a date")]
+    public void Prefs_set_refuses_an_unsaved_key_or_a_value_of_another_kind_and_leaves_the_save_alone(string key, string value, string message)
+    {
+        Save();
+        var before = DesktopProcess.Run(["prefs", "dump", "--data-dir", data]).stdout;
+
+        var result = DesktopProcess.Run(["prefs", "set", key, value, "--data-dir", data]);
+
+        Assert.Equal(2, result.exitCode);
+        Assert.Contains(message, result.stderr);
+        Assert.Equal(before, DesktopProcess.Run(["prefs", "dump", "--data-dir", data]).stdout);
+    }
+
+    [Fact]
+    public void Prefs_set_is_refused_while_the_game_runs_on_that_save_and_where_there_is_no_save()
+    {
+        Save();
+        using (InstanceLock.TryAcquire(data))
+        {
+            var running = DesktopProcess.Run(["prefs", "set", "Gold", "999", "--data-dir", data]);
+            Assert.Equal(1, running.exitCode);
+            Assert.Contains("running on this save", running.stderr);
+        }
+        Assert.Equal("120", Text(Saved("Gold")));
+
+        var empty = Path.Combine(data, "elsewhere");
+        var missing = DesktopProcess.Run(["prefs", "set", "Gold", "999", "--data-dir", empty]);
+        Assert.Equal(2, missing.exitCode);
+        Assert.Contains("There is no save", missing.stderr);
+        Assert.False(File.Exists(Path.Combine(empty, SqlitePreferenceStore.FileName)));
     }
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvelo.Desktop.Rendering;
+using Tarvelo.Engine;
 
 namespace Tarvelo.Tests.Desktop;
 
@@ -28,7 +29,7 @@ public sealed class OutlineTests
         Span<Vector2> pixels = stackalloc Vector2[local.Length];
         var (count, area) = Build(shape, local);
         Outline.ToScreen(local[..count], m, pixels);
-        var screenArea = Outline.SignedArea(pixels[..count]);
+        var screenArea = Polygon.SignedArea(pixels[..count]);
         var expected = area * MathF.Abs(m.GetDeterminant());
         Assert.True(screenArea < 0f, $"{shape} would be culled");
         Assert.Equal(expected, -screenArea, expected * 0.01f);

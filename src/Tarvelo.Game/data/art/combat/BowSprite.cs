@@ -258,10 +258,34 @@ internal sealed class BowSprite : VectorSprite
             quads[(i * 4) + 1] = spine[i + 1] + (normals[i + 1] * (half[i + 1] + extra));
             quads[(i * 4) + 2] = spine[i + 1] - (normals[i + 1] * (half[i + 1] + extra));
             quads[(i * 4) + 3] = spine[i] - (normals[i] * (half[i] + extra));
+            Untwist(quads.AsSpan(i * 4, 4));
         }
         Cap(quads.AsSpan(last * 4, 4), spine[0], spine[1], normals[0], half[0] + extra);
         Cap(quads.AsSpan((last + 1) * 4, 4), spine[last], spine[last - 1], normals[last], half[last] + extra);
         return quads;
+    }
+
+    /// <summary>
+    /// Where the limb bends tighter than the ribbon is wide, the lines across it at the two ends of a quad cross on
+    /// the inside of the bend and the quad would twist into a bow tie; its inner side then ends at the crossing.
+    /// </summary>
+    private static void Untwist(Span<Vector2> quad)
+    {
+        var start = quad[3] - quad[0];
+        var end = quad[2] - quad[1];
+        var denominator = Polygon.Cross(Vector2.Zero, start, end);
+        if (denominator == 0f)
+            return;
+        var from = quad[1] - quad[0];
+        var t = Polygon.Cross(Vector2.Zero, from, end) / denominator;
+        var u = Polygon.Cross(Vector2.Zero, from, start) / denominator;
+        if (t is <= 0f or >= 1f || u is <= 0f or >= 1f)
+            return;
+        var crossing = quad[0] + (start * t);
+        if (t > 0.5f)
+            quad[2] = quad[3] = crossing;
+        else
+            quad[0] = quad[1] = crossing;
     }
 
     private static void Cap(Span<Vector2> quad, Vector2 end, Vector2 inner, Vector2 normal, float width)
