@@ -19,6 +19,9 @@ public sealed class GameFixture(int width = 1280, int height = 720, SystemLangua
 
     public FixedClock clock { get; } = new(new DateTime(2026, 12, 23, 9, 30, 0));
 
+    /// <summary>Every test that draws holds the art to the drawing contract.</summary>
+    private readonly CheckingPainter painter = new();
+
     public HeadlessHost current => host ?? throw new InvalidOperationException("Launch the game first.");
 
     public GameRuntime runtime => current.runtime;
@@ -36,7 +39,7 @@ public sealed class GameFixture(int width = 1280, int height = 720, SystemLangua
     public GameRuntime Launch()
     {
         host?.Dispose();
-        host = new HeadlessHost(width, height, seed, language, prefs, clock);
+        host = new HeadlessHost(width, height, seed, language, prefs, clock) { painter = painter };
         TarveloGame.Install(host.runtime, practice);
         return host.runtime;
     }
@@ -88,5 +91,6 @@ public sealed class GameFixture(int width = 1280, int height = 720, SystemLangua
     {
         host?.Dispose();
         prefs.Dispose();
+        Assert.True(painter.Faults.Count == 0, string.Join(Environment.NewLine, painter.Faults));
     }
 }
