@@ -98,7 +98,7 @@ public sealed class AutoPlay : IInputSource
         }
         if (!player.canFire || player.bow.drawingBow || Nearest(manager, player) is not { } target)
             return;
-        var barrier = manager.barrier is { gameObject.activeInHierarchy: true } b ? Top(b.transform) : (Vector2?)null;
+        var barrier = manager.barrier.gameObject.activeInHierarchy ? Top(manager.barrier.transform) : (Vector2?)null;
         if (!player.bow.TryDragThrough(target, barrier, out var drag))
             return;
         var start = new Vector2(runtime.screen.width * 0.5f, runtime.screen.height * 0.3f);
@@ -120,8 +120,6 @@ public sealed class AutoPlay : IInputSource
     /// <summary>The middle of the nearest living enemy's torso.</summary>
     private static Vector2? Nearest(Manager manager, PlayerController player)
     {
-        if (manager.characterTF == null)
-            return null;
         Vector2? best = null;
         var bestDistance = float.MaxValue;
         var me = player.transform.position;

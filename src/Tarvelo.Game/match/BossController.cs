@@ -15,7 +15,7 @@ public sealed class BossController : ComputerArcher
     public const float TeleportSeconds = 0.5f;
 
     public bool rdFire;
-    public GameObject? checkTeleport;
+    [Required] public GameObject checkTeleport = null!;
 
     protected override float FirstShotDelay => FirstShotSeconds;
 
@@ -28,7 +28,7 @@ public sealed class BossController : ComputerArcher
             return;
         var factor = TeleportFactor(Game!.level);
         if (factor > 0f && factor * waitTime > Random.Range(0, 100))
-            checkTeleport?.SetActive(true);
+            checkTeleport.SetActive(true);
     }
 
     /// <summary>How strongly the wait time raises the teleport marker's chance in percent; 0 up to level 30.</summary>
@@ -63,7 +63,7 @@ public sealed class BossController : ComputerArcher
             isCountFire = false;
             return;
         }
-        checkTeleport?.SetActive(false);
+        checkTeleport.SetActive(false);
         var manager = Manager.instance!;
         RollShield(ShieldFactor(game.level), manager.player1);
         var t = LevelScaling.ExactThreshold(game.level, manager.isRevive, 0);
@@ -89,7 +89,7 @@ public sealed class BossController : ComputerArcher
         if (gameObject.isDestroyed)
             yield break;
         transform.position = new Vector3(x, y, transform.position.Z);
-        checkTeleport?.SetActive(false);
+        checkTeleport.SetActive(false);
         gameObject.SetActive(true);
         isFire = false;
         isCountFire = false;
@@ -148,7 +148,7 @@ public sealed class BossController : ComputerArcher
     /// <summary>The level is won: the player can no longer die, and the win is settled after the pause.</summary>
     public override IEnumerator DestroyFighter()
     {
-        checkTeleport?.SetActive(false);
+        checkTeleport.SetActive(false);
         effectShield?.SetActive(false);
         if (Manager.instance != null)
             Manager.instance.isEndGame = true;

@@ -7,5 +7,5 @@ public sealed class CheckTeleport : Component
 {
     public const string Tag = "CheckTeleport";
 
-    public BossController? boss;
+    [Required] public BossController boss = null!;
 }

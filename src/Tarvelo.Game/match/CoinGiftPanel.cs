@@ -20,7 +20,7 @@ internal static class CoinGiftPanel
         ui.effectGoldGoldGift = InterfaceKit.Particles(reward, "Glints", InterfaceKit.Center, new Vector2(0f, 40f), EffectArt.GiftBurst);
 
         var animation = panel.AddComponent<CoinGiftAnimation>();
-        animation.shade = panel.GetComponent<Image>();
+        animation.shade = panel.RequireComponent<Image>();
         animation.reward = reward;
         animation.amount = amount.transform;
         panel.AddComponent<EndAnimation>().goldAddCoin = amount;

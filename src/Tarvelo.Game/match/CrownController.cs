@@ -10,12 +10,10 @@ public sealed class CrownController : Component
     public const float Lean = 0.48f;
     public const float Rise = 1.5f;
 
-    public Transform? target;
+    [Required] public Transform target = null!;
 
     protected override void LateUpdate()
     {
-        if (target == null || target.gameObject.isDestroyed)
-            return;
         var p = target.position;
         var a = target.angle / Angles.Rad2Deg;
         transform.position = new Vector3(p.X - (Lean * MathF.Sin(a)), p.Y + (Lean * MathF.Cos(a)) + Rise, 0f);

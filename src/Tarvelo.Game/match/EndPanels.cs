@@ -97,9 +97,9 @@ internal static class EndPanels
         foreach (var (at, colour, every, first) in Shells)
         {
             var shell = InterfaceKit.Particles(backdrop, "FireWork", InterfaceKit.Center, at, ps => EffectArt.Firework(ps, Color.Hex(colour)));
-            shell.gameObject.AddComponent<AudioSource>();
             var controller = shell.gameObject.AddComponent<FireWorkController>();
             controller.fireWork1 = shell;
+            controller.audio = shell.gameObject.AddComponent<AudioSource>();
             controller.isPlayOnFirst = first;
             controller.maxTimeSpawn = every;
         }

@@ -129,7 +129,7 @@ public sealed class EnemyController : ComputerArcher
     private static (int row, Vector2 at) PlaceOfTheLiving(Manager manager)
     {
         var place = (0, Vector2.Zero);
-        var fighters = manager.characterTF!;
+        var fighters = manager.characterTF;
         for (var i = 0; i < fighters.childCount; i++)
         {
             var enemy = fighters.GetChild(i).gameObject.GetComponent<EnemyController>();

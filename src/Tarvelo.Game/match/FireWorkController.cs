@@ -5,16 +5,14 @@ namespace Tarvelo.Game;
 /// <summary>Fireworks on an end screen: a shell as it shows (when asked), then one every few seconds while it stays.</summary>
 public sealed class FireWorkController : Component
 {
-    public ParticleSystem? fireWork1;
-    public AudioSource? audio;
+    [Required] public ParticleSystem fireWork1 = null!;
+    [Required] public AudioSource audio = null!;
     public bool isPlayOnFirst = true;
     public float curTime;
     public float maxTimeSpawn = 2f;
 
     /// <summary>Kept with the designers' settings; the bursts do not read it.</summary>
     public bool isSpawn;
-
-    protected override void Awake() => audio = GetComponent<AudioSource>();
 
     protected override void OnEnable()
     {
@@ -34,9 +32,9 @@ public sealed class FireWorkController : Component
 
     private void Burst()
     {
-        fireWork1?.Play();
+        fireWork1.Play();
         var sounds = SoundAndAudioManager.instance;
-        if (sounds != null && audio != null)
+        if (sounds != null)
             sounds.SetAudioOther(sounds.fireWork, audio);
     }
 }

@@ -30,7 +30,7 @@ public sealed partial class Manager
         var ui = UIManager.instance!;
         var (bowId, outfit) = ui.BossOfLevel(game.level);
         var dressing = outfit >= 0 && outfit < outfitOfPlayers.Length ? new OufitDressing(outfitOfPlayers[outfit], false, 0) : null;
-        var boss = SpawnFighter<BossController>(bossTemplate!, new Vector2(x, y), right ? DirectionFire.Right : DirectionFire.Left, 0, bowId, dressing);
+        var boss = SpawnFighter<BossController>(bossTemplate, new Vector2(x, y), right ? DirectionFire.Right : DirectionFire.Left, 0, bowId, dressing);
         boss.OnStart(damageBoss, hpBoss);
         boss.isPlayer = false;
         boss.isMove = isMove;
@@ -102,12 +102,8 @@ public sealed partial class Manager
 
     public void PlayTeleportEffect(Vector3 at)
     {
-        if (effectTeleport == null)
-            return;
         if (teleportEffect == null || teleportEffect.gameObject.isDestroyed)
-            teleportEffect = runtime.Instantiate(effectTeleport, poolTF).GetComponentInChildren<ParticleSystem>(includeInactive: true);
-        if (teleportEffect == null)
-            return;
+            teleportEffect = runtime.Instantiate(effectTeleport, poolTF).RequireComponent<ParticleSystem>();
         teleportEffect.transform.position = at;
         teleportEffect.gameObject.SetActive(true);
         teleportEffect.Play();

@@ -10,7 +10,7 @@ public sealed partial class Manager
     {
         var game = GameController.instance!;
         Count(GamePlayVariable.countPlayModeCampain);
-        barrier?.gameObject.SetActive(false);
+        barrier.gameObject.SetActive(false);
         game.countPlay++;
         UIManager.instance?.HideAimLine(1);
         UIManager.instance?.OfferRate();
@@ -27,7 +27,7 @@ public sealed partial class Manager
         var game = GameController.instance!;
         Count(GamePlayVariable.countPlayModeCampain);
         Count(GamePlayVariable.countPassLevel);
-        barrier?.gameObject.SetActive(false);
+        barrier.gameObject.SetActive(false);
         player1?.bow?.ClearHintFire();
         UIManager.instance?.HideAimLine(1);
         UIManager.instance?.animBoss?.SetActive(false);
@@ -36,7 +36,7 @@ public sealed partial class Manager
         var flawless = player1 != null && !player1.gameObject.isDestroyed && player1.curHp == player1.hp;
         if (flawless)
             Count(GamePlayVariable.countWinAbsolute);
-        UIManager.instance?.fxWin?.SetActive(flawless);
+        UIManager.instance?.fxWin.SetActive(flawless);
         ClearFighters();
         game.level++;
         Prefs.SetInt(GamePlayVariable.level, game.level);
@@ -47,10 +47,9 @@ public sealed partial class Manager
     /// <summary>Ends every fighter's bow, returns the regular fighters' health bars and removes them all.</summary>
     public void ClearFighters()
     {
-        var fighters = characterTF!;
-        for (var i = fighters.childCount - 1; i >= 0; i--)
+        for (var i = characterTF.childCount - 1; i >= 0; i--)
         {
-            var obj = fighters.GetChild(i).gameObject;
+            var obj = characterTF.GetChild(i).gameObject;
             var man = obj.GetComponent<StickMan>();
             if (man != null)
             {

@@ -8,7 +8,7 @@ public sealed partial class Manager
 {
     public const float MovingStep = 6.5f;
 
-    public BarrierController? barrier;
+    [Required] public BarrierController barrier = null!;
 
     /// <summary>The enemy template's three spawn rows (right-hand side values).</summary>
     public PostionEnemy[] postionEnemys = [];
@@ -34,7 +34,7 @@ public sealed partial class Manager
         CaculateLevel(level);
         if (level >= 2)
         {
-            if (Random.Range(0, 100) < Math.Clamp((2 * level) + 5, 5, 50) && barrier != null)
+            if (Random.Range(0, 100) < Math.Clamp((2 * level) + 5, 5, 50))
             {
                 barrier.OnStart();
                 barrier.gameObject.SetActive(true);
@@ -130,7 +130,7 @@ public sealed partial class Manager
             at.X = -at.X;
         var dressing = isPlayer1 && campaign ? PlayerDressing() : null;
         var bowId = isPlayer1 && campaign ? game.currentBow : 0;
-        var man = SpawnFighter<PlayerController>(playerTemplate!, at, facesRight ? DirectionFire.Right : DirectionFire.Left, isPlayer1 ? 1 : 2, bowId, dressing);
+        var man = SpawnFighter<PlayerController>(playerTemplate, at, facesRight ? DirectionFire.Right : DirectionFire.Left, isPlayer1 ? 1 : 2, bowId, dressing);
         man.isPlayer = true;
         if (isSpawnShield)
             man.GetShieldItem(isPlayer1 ? 5f : 2f, true);
@@ -151,7 +151,7 @@ public sealed partial class Manager
     private void PlaceEnemy(int row, float x, float y, bool isMove)
     {
         var right = GameController.instance!.control == 1;
-        var enemy = SpawnFighter<EnemyController>(enemyTemplate!, new Vector2(x, y), right ? DirectionFire.Right : DirectionFire.Left, 0, 0);
+        var enemy = SpawnFighter<EnemyController>(enemyTemplate, new Vector2(x, y), right ? DirectionFire.Right : DirectionFire.Left, 0, 0);
         enemy.isPlayer = false;
         enemy.idPostion = row;
         enemy.postionEnemys = postionEnemys;

@@ -11,7 +11,7 @@ public sealed partial class Manager
     /// </summary>
     public void OfferTutorialItem()
     {
-        if (Prefs.GetInt(GamePlayVariable.heal) > 0 && barrier is not { gameObject.activeSelf: true })
+        if (Prefs.GetInt(GamePlayVariable.heal) > 0 && !barrier.gameObject.activeSelf)
             ShowTutorialItem();
     }
 

@@ -10,25 +10,27 @@ public sealed partial class Manager : SceneSingleton<Manager>
 {
     public bool isEndGame;
     public bool isRevive;
-    public Transform? poolTF;
-    public Transform? characterTF;
+    [Required] public Transform poolTF = null!;
+    [Required] public Transform characterTF = null!;
     public BowTemplate[] bows = [];
     public OutfitOfPlayer[] outfitOfPlayers = [];
-    public Prefab? enemyTemplate;
-    public Prefab? bossTemplate;
-    public Prefab? playerTemplate;
-    public Prefab? effectBloodBody;
-    public Prefab? effectBloodHead;
-    public Prefab? effectFireArrow;
-    public Prefab? effectIceArrow;
-    public Prefab? effectExplosionArrow;
-    public Prefab? effectSmallFire;
-    public Prefab? effectBigFire;
-    public Prefab? effectTeleport;
+    [Required] public Prefab enemyTemplate = null!;
+    [Required] public Prefab bossTemplate = null!;
+    [Required] public Prefab playerTemplate = null!;
+    [Required] public Prefab effectBloodBody = null!;
+    [Required] public Prefab effectBloodHead = null!;
+    [Required] public Prefab effectFireArrow = null!;
+    [Required] public Prefab effectIceArrow = null!;
+    [Required] public Prefab effectExplosionArrow = null!;
+    [Required] public Prefab effectSmallFire = null!;
+    [Required] public Prefab effectBigFire = null!;
+    [Required] public Prefab effectTeleport = null!;
     public PlayerController? player1;
     public PlayerController? player2;
-    public AudioSource? audioGold;
+    [Required] public AudioSource audioGold = null!;
     public int autoExactly;
+
+    /// <summary>The item tutorial's overlay; the practice range has none.</summary>
     public GameObject? bgTutorialItem;
     public GameObject? tutorialItem;
     public GameObject? tutorialItem1;

@@ -10,12 +10,12 @@ public sealed class QuitPrompt : Component
     private static readonly string[] Yes = ["Yes", "Да", "Ja"];
     private static readonly string[] No = ["No", "Нет", "Nein"];
 
-    public GameObject? panel;
-    public Text? question;
-    public Text? yesLabel;
-    public Text? noLabel;
+    [Required] public GameObject panel = null!;
+    [Required] public Text question = null!;
+    [Required] public Text yesLabel = null!;
+    [Required] public Text noLabel = null!;
 
-    public bool isOpen => panel is { activeSelf: true };
+    public bool isOpen => panel.activeSelf;
 
     public static QuitPrompt Build(Transform canvas)
     {
@@ -35,13 +35,13 @@ public sealed class QuitPrompt : Component
     public void Open()
     {
         var language = Math.Clamp(GameController.instance?.language ?? 0, 0, Question.Length - 1);
-        question!.text = Question[language];
-        yesLabel!.text = Yes[language];
-        noLabel!.text = No[language];
-        panel!.SetActive(true);
+        question.text = Question[language];
+        yesLabel.text = Yes[language];
+        noLabel.text = No[language];
+        panel.SetActive(true);
     }
 
-    public void Close() => panel?.SetActive(false);
+    public void Close() => panel.SetActive(false);
 
     public void PressedYesQuitPrompt() => runtime.Quit();
 

@@ -7,11 +7,11 @@ public sealed class ReviveController : SceneSingleton<ReviveController>
 {
     public const float DeclineAfterSeconds = 3f;
 
-    public GameObject? revivePanel;
-    public GameObject? noThankBtn;
-    public Text? level;
-    public Text? time;
-    public Image? progress;
+    [Required] public GameObject revivePanel = null!;
+    [Required] public GameObject noThankBtn = null!;
+    [Required] public Text level = null!;
+    [Required] public Text time = null!;
+    [Required] public Image progress = null!;
     public bool isCountDown;
     public float timeCountDown = 7f;
     public float curTime;
@@ -26,12 +26,10 @@ public sealed class ReviveController : SceneSingleton<ReviveController>
     public void OnStart()
     {
         waitingForVideo = false;
-        if (level != null)
-            level.text = UIManager.LevelText(GameController.instance!.level);
-        noThankBtn?.SetActive(false);
-        revivePanel?.SetActive(true);
-        if (progress != null)
-            progress.fillAmount = 1f;
+        level.text = UIManager.LevelText(GameController.instance!.level);
+        noThankBtn.SetActive(false);
+        revivePanel.SetActive(true);
+        progress.fillAmount = 1f;
         curTime = 0f;
         isCountDown = true;
     }
@@ -39,7 +37,7 @@ public sealed class ReviveController : SceneSingleton<ReviveController>
     protected override void Update()
     {
         // The clock's object stays up between offers: a revive hides the panel, and then the offer is over.
-        if (revivePanel is not { activeSelf: true })
+        if (!revivePanel.activeSelf)
         {
             isCountDown = false;
             waitingForVideo = false;
@@ -60,11 +58,9 @@ public sealed class ReviveController : SceneSingleton<ReviveController>
             return;
         }
         if (curTime >= DeclineAfterSeconds)
-            noThankBtn?.SetActive(true);
-        if (progress != null)
-            progress.fillAmount = (timeCountDown - curTime) / timeCountDown;
-        if (time != null)
-            time.text = NumberText.Of((int)MathF.Ceiling(timeCountDown - curTime));
+            noThankBtn.SetActive(true);
+        progress.fillAmount = (timeCountDown - curTime) / timeCountDown;
+        time.text = NumberText.Of((int)MathF.Ceiling(timeCountDown - curTime));
     }
 
     public void PressedReviveBtn()
@@ -105,13 +101,13 @@ public sealed class ReviveController : SceneSingleton<ReviveController>
         Log.Debug("Watch Ads revive");
         Prefs.SetInt(GamePlayVariable.watchAds, Prefs.GetInt(GamePlayVariable.watchAds) + 1);
         Manager.instance?.SpawnStickManPlayer(true, revivedMoving, true);
-        revivePanel?.SetActive(false);
+        revivePanel.SetActive(false);
     }
 
     private void Lose()
     {
         UIManager.instance?.OnLoseGameModeCampain();
         Manager.instance?.OnEndLoseGameCampain();
-        revivePanel?.SetActive(false);
+        revivePanel.SetActive(false);
     }
 }

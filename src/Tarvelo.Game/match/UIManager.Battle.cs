@@ -166,7 +166,7 @@ public sealed partial class UIManager
         ClearBattle();
         GameController.instance!.stateGame = StateGame.StartGame;
         ShowScreen(home: true);
-        goldPanel?.SetActive(true);
+        goldPanel.SetActive(true);
         RestartMusic();
         OnHome();
     }
@@ -178,7 +178,7 @@ public sealed partial class UIManager
         if (manager == null)
             return;
         manager.StopAllCoroutines();
-        manager.barrier?.gameObject.SetActive(false);
+        manager.barrier.gameObject.SetActive(false);
         HideAimLine(1);
         manager.ClearFighters();
         manager.player1 = null;

@@ -12,19 +12,23 @@ public sealed partial class UIManager
     private static readonly WaitForSeconds CountStep = new(0.025f);
 
     /// <summary>The gold counter's bar: on the home screen and in campaign battles.</summary>
-    public GameObject? goldPanel;
-    public Text? goldTxtMainPanel;
-    public Text? scoreTxtModeCampainPanel;
-    public Text? bestScoreTxtMainPanel;
+    [Required] public GameObject goldPanel = null!;
+    [Required] public Text goldTxtMainPanel = null!;
 
     /// <summary>Where flying coins head in the world: kept over the gold counter on screen.</summary>
-    public Transform? goldTargetInGame;
-    public ParticleSystem? goldEffectMainPanel;
+    [Required] public Transform goldTargetInGame = null!;
+    [Required] public ParticleSystem goldEffectMainPanel = null!;
+    [Required] public GameObject startHintFire1 = null!;
+    [Required] public GameObject endHintFire1 = null!;
+    [Required] public LineRenderer lineHintFire1 = null!;
+
+    /// <summary>The counters of the home and battle screens, which the practice range does not build.</summary>
+    public Text? scoreTxtModeCampainPanel;
+    public Text? bestScoreTxtMainPanel;
     public Text? healTxtModeCampainPanel;
     public Text? shieldTxtModeCampainPanel;
-    public GameObject? startHintFire1;
-    public GameObject? endHintFire1;
-    public LineRenderer? lineHintFire1;
+
+    /// <summary>Player 2's rubber band, for the two-player match.</summary>
     public GameObject? startHintFire2;
     public GameObject? endHintFire2;
     public LineRenderer? lineHintFire2;
@@ -53,8 +57,7 @@ public sealed partial class UIManager
             yield return CountStep;
             Tick();
             shown += !big ? 1 : i < CountSteps ? coinAdd / CountSteps : coinAdd - ((CountSteps - 1) * (coinAdd / CountSteps));
-            if (goldTxtMainPanel != null)
-                goldTxtMainPanel.text = NumberText.Of(shown);
+            goldTxtMainPanel.text = NumberText.Of(shown);
         }
     }
 
@@ -131,9 +134,10 @@ public sealed partial class UIManager
 
     private void Tick()
     {
-        var source = Manager.instance?.audioGold;
-        if (source != null)
-            SoundAndAudioManager.instance?.SetAudioOther(SoundAndAudioManager.instance.coinAdd, source);
+        var sounds = SoundAndAudioManager.instance;
+        var manager = Manager.instance;
+        if (sounds != null && manager != null)
+            sounds.SetAudioOther(sounds.coinAdd, manager.audioGold);
     }
 
     private static void ShowCount(Text? label, int count)

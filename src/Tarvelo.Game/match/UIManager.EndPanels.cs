@@ -7,30 +7,29 @@ public sealed partial class UIManager
 {
     public const int VideoCoins = 70;
 
-    public GameObject? endLoseModeCampainPanel;
-    public GameObject? endWinModeCampainPanel;
-    public GameObject? watchAdsLoseGame;
-    public GameObject? watchAdsWinGame;
-    public Text? scoreTxtEndLoseGameModeCampain;
-    public Text? levelTxtEndLoseGameModeCampain;
-    public Text? scoreTxtEndWinGameModeCampain;
-    public Text? levelTxtEndWinGameModeCampain;
-    public Text? nameNextBossEndWinGameModeCampain;
-    public SkeletonGraphicAnimtion? animEndWinGame;
-    public GameObject? fxWin;
+    [Required] public GameObject endLoseModeCampainPanel = null!;
+    [Required] public GameObject endWinModeCampainPanel = null!;
+    [Required] public GameObject watchAdsLoseGame = null!;
+    [Required] public GameObject watchAdsWinGame = null!;
+    [Required] public Text scoreTxtEndLoseGameModeCampain = null!;
+    [Required] public Text levelTxtEndLoseGameModeCampain = null!;
+    [Required] public Text scoreTxtEndWinGameModeCampain = null!;
+    [Required] public Text levelTxtEndWinGameModeCampain = null!;
+    [Required] public Text nameNextBossEndWinGameModeCampain = null!;
+    [Required] public SkeletonGraphicAnimtion animEndWinGame = null!;
+    [Required] public GameObject fxWin = null!;
 
     public void OnLoseGameModeCampain()
     {
         var game = GameController.instance!;
         SoundAndAudioManager.instance?.audioSourceBG?.Stop();
         SoundAndAudioManager.instance?.SetAudioOther(SoundAndAudioManager.instance.endGameLose);
-        watchAdsLoseGame?.SetActive(true);
+        watchAdsLoseGame.SetActive(true);
         game.stateGame = StateGame.EndGame;
         BridgeController.instance?.ShowBanner();
         ShowEndPanel(endLoseModeCampainPanel);
-        ShowCount(scoreTxtEndLoseGameModeCampain, game.bestScore);
-        if (levelTxtEndLoseGameModeCampain != null)
-            levelTxtEndLoseGameModeCampain.text = LevelText(game.level);
+        scoreTxtEndLoseGameModeCampain.text = NumberText.Of(game.bestScore);
+        levelTxtEndLoseGameModeCampain.text = LevelText(game.level);
         OnHome();
         GameAnalytics.Instance.LogFinishLevel(game.level, false);
     }
@@ -39,13 +38,12 @@ public sealed partial class UIManager
     {
         var game = GameController.instance!;
         SoundAndAudioManager.instance?.audioSourceBG?.Stop();
-        watchAdsWinGame?.SetActive(true);
+        watchAdsWinGame.SetActive(true);
         SoundAndAudioManager.instance?.SetAudioOther(SoundAndAudioManager.instance.endGameWin);
         BridgeController.instance?.ShowBanner();
         game.stateGame = StateGame.EndGame;
-        ShowCount(scoreTxtEndWinGameModeCampain, game.score);
-        if (levelTxtEndWinGameModeCampain != null)
-            levelTxtEndWinGameModeCampain.text = LevelText(game.level - 1);
+        scoreTxtEndWinGameModeCampain.text = NumberText.Of(game.score);
+        levelTxtEndWinGameModeCampain.text = LevelText(game.level - 1);
         SetLevelTxtMainPanel();
         ShowEndPanel(endWinModeCampainPanel);
         ShowNextBoss(game.level);
@@ -100,14 +98,14 @@ public sealed partial class UIManager
     {
         if (ReviveController.instance != null)
             ReviveController.instance.isCountDown = false;
-        revivePanel?.SetActive(false);
-        endLoseModeCampainPanel?.SetActive(false);
-        endWinModeCampainPanel?.SetActive(false);
+        revivePanel.SetActive(false);
+        endLoseModeCampainPanel.SetActive(false);
+        endWinModeCampainPanel.SetActive(false);
     }
 
     private void CountShare() => Prefs.SetInt(GamePlayVariable.countShareGame, Prefs.GetInt(GamePlayVariable.countShareGame) + 1);
 
-    private void VideoCoinsFor(string button, string note, GameObject? videoButton)
+    private void VideoCoinsFor(string button, string note, GameObject videoButton)
     {
         GameAnalytics.Instance.LogButtonCLicked(button);
         EngagementTracker.instance?.OnRewardTaken();
@@ -115,15 +113,15 @@ public sealed partial class UIManager
         {
             Log.Debug(note);
             Prefs.SetInt(GamePlayVariable.watchAds, Prefs.GetInt(GamePlayVariable.watchAds) + 1);
-            videoButton?.SetActive(false);
+            videoButton.SetActive(false);
             ShowGoldGift(VideoCoins);
         }, null);
     }
 
     /// <summary>Starts the current level from an end panel; the battle screen's set-up reports the level's start.</summary>
-    private void PlayOn(GameObject? panel)
+    private void PlayOn(GameObject panel)
     {
-        panel?.SetActive(false);
+        panel.SetActive(false);
         Manager.instance!.OnStartGameModeCampain();
         OnStartModeCampain();
         GameController.instance!.stateGame = StateGame.RunningGame;
@@ -141,11 +139,11 @@ public sealed partial class UIManager
     }
 
     /// <summary>An end panel replaces the battle screen: its texts, items and boss bar go with it.</summary>
-    private void ShowEndPanel(GameObject? panel)
+    private void ShowEndPanel(GameObject panel)
     {
         modeCampainPanel?.SetActive(false);
         item?.SetActive(false);
-        panel?.SetActive(true);
+        panel.SetActive(true);
     }
 
     /// <summary>Names and shows the boss that waits at the end of the next level.</summary>
@@ -154,10 +152,9 @@ public sealed partial class UIManager
         var dress = BossOutfitOfLevel(level);
         if (dress == null)
             return;
-        if (nameNextBossEndWinGameModeCampain != null)
-            nameNextBossEndWinGameModeCampain.text = dress.name;
+        nameNextBossEndWinGameModeCampain.text = dress.name;
         var bows = GameController.instance!.bows;
-        if (animEndWinGame != null && bows.Length > 0)
+        if (bows.Length > 0)
             animEndWinGame.OnStart(dress.idAnim, bows[Math.Clamp(BossOfLevel(level).bow, 0, bows.Length - 1)].data!.idAnim, true);
     }
 }

@@ -18,13 +18,14 @@ public sealed partial class UIManager
     private static readonly string[] LevelWord = ["Level", "Уровень", "Stufe"];
     private static readonly string[] BestWord = ["Best", "Рекорд", "Bestwert"];
 
+    /// <summary>The home screen's parts; the practice range opens without it.</summary>
     public GameObject? mainPanel;
     public GameObject? bgMainPanel;
     public Text? levelTxtMainPanel;
     public Text? timeGiftTxt;
     public Image? giftMainPanel;
     public SkeletonGraphic? giftAnim;
-    public QuitPrompt? quitPrompt;
+    [Required] public QuitPrompt quitPrompt = null!;
 
     /// <summary>Fixed labels and their words in each language, applied when the scene starts.</summary>
     public readonly List<(Text label, string[] words)> wordLabels = [];
@@ -77,7 +78,7 @@ public sealed partial class UIManager
         SetLevelTxtMainPanel();
     }
 
-    public void SetGoldTxtMainPanel(int gold) => ShowCount(goldTxtMainPanel, gold);
+    public void SetGoldTxtMainPanel(int gold) => goldTxtMainPanel.text = NumberText.Of(gold);
 
     public void SetBestScoreTxtMainPanel()
     {
@@ -172,8 +173,7 @@ public sealed partial class UIManager
         item?.SetActive(!home);
         if (home)
             Manager.instance?.HideTutorialItem();
-        if (quitPrompt != null)
-            quitPrompt.enabled = home;
+        quitPrompt.enabled = home;
     }
 
     private static void RestartMusic()

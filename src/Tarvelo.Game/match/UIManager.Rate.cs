@@ -5,9 +5,9 @@ namespace Tarvelo.Game;
 /// <summary>The rate prompt, offered once per launch after the fifth ended match.</summary>
 public sealed partial class UIManager
 {
-    public GameObject? ratePanel;
+    [Required] public GameObject ratePanel = null!;
 
-    public void OpenRatePanel() => ratePanel?.SetActive(true);
+    public void OpenRatePanel() => ratePanel.SetActive(true);
 
     /// <summary>Opens the rate prompt when the fifth match since launch has ended and the player has not rated yet.</summary>
     public void OfferRate()
@@ -28,12 +28,12 @@ public sealed partial class UIManager
     public void PressedLaterNowRatePanel()
     {
         GameAnalytics.Instance.LogButtonCLicked("btn_rate_later");
-        ratePanel?.SetActive(false);
+        ratePanel.SetActive(false);
     }
 
     private void OnRated()
     {
         Prefs.SetInt(GamePlayVariable.isRate, 1);
-        ratePanel?.SetActive(false);
+        ratePanel.SetActive(false);
     }
 }

@@ -5,7 +5,7 @@ namespace Tarvelo.Game;
 /// <summary>The player's first fall in a level: the revive offer instead of the lose panel.</summary>
 public sealed partial class UIManager
 {
-    public GameObject? revivePanel;
+    [Required] public GameObject revivePanel = null!;
 
     /// <summary>Offers the revive once per level run; the second death loses the level.</summary>
     public void OnPlayerFallenModeCampain(bool wasMoving)
@@ -27,7 +27,7 @@ public sealed partial class UIManager
             revive.OnStart();
         }
         if (GameController.instance?.music == 1)
-            revivePanel?.GetComponent<AudioSource>()?.Play();
+            revivePanel.RequireComponent<AudioSource>().Play();
         manager.isRevive = true;
     }
 }

@@ -6,14 +6,14 @@ namespace Tarvelo.Game;
 public sealed partial class UIManager : SceneSingleton<UIManager>
 {
     /// <summary>The battle background; the home screen shows the same world backdrop.</summary>
-    public SpriteRenderer? bgInGame;
+    [Required] public SpriteRenderer bgInGame = null!;
     public SpriteRenderer[] cloudImg1 = [];
     public SpriteRenderer[] cloudImg2 = [];
 
     /// <summary>The world-space parent of health bars and floating texts.</summary>
-    public Transform? canvas;
+    [Required] public Transform canvas = null!;
 
-    /// <summary>The first-play tutorial's hand markers.</summary>
+    /// <summary>The first-play tutorial's hand markers; the practice range has no tutorial.</summary>
     public GameObject? tay0;
     public GameObject? tay1;
 
@@ -44,8 +44,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         if (game == null || game.bg.Length == 0)
             return;
         var r = game.rdBG;
-        if (bgInGame != null)
-            bgInGame.sprite = game.bg[r];
+        bgInGame.sprite = game.bg[r];
         for (var i = 0; i < cloudImg1.Length; i++)
         {
             cloudImg1[i].sprite = game.cloud1[r];

@@ -10,9 +10,9 @@ internal static class BattleStage
     public static Manager Build(GameRuntime runtime, BowTemplate[] bows, OutfitOfPlayer[] outfits, FighterTuning tuning)
     {
         var managerObject = new GameObject(runtime, "Manager");
-        managerObject.AddComponent<AudioSource>();
+        var audioGold = managerObject.AddComponent<AudioSource>();
         var manager = managerObject.AddComponent<Manager>();
-        manager.audioGold = managerObject.GetComponent<AudioSource>();
+        manager.audioGold = audioGold;
         manager.bows = bows;
         manager.outfitOfPlayers = outfits;
         manager.poolTF = new GameObject("Pool", managerObject.transform).transform;
@@ -67,7 +67,7 @@ internal static class BattleStage
         crownLook.sprite = OutfitArt.Create("crown", CombatPalette.Gold, CombatPalette.Spark, BodyPartKind.Head);
         crownLook.sortingLayer = SortingLayer.Characters;
         crownLook.sortingOrder = 100;
-        crown.AddComponent<CrownController>().target = boss.headParent;
+        crown.AddComponent<CrownController>().target = boss.headParent!;
     }
 
     /// <summary>Where the teleport marker floats: ahead of the boss, above its head.</summary>
@@ -122,7 +122,7 @@ internal static class BattleStage
         string Say(string english, string russian, string german) => InterfaceKit.InLanguage(language, english, russian, german);
 
         // On the battle screen, so the lines go with it when the player leaves for home.
-        var screen = ui.modeCampainPanel?.transform ?? canvas;
+        var screen = ui.modeCampainPanel!.transform;
         var next = TutorialLine(screen, "TutorialNext", Say("Every kill fills the bar. Fill it and the boss comes!", "Каждая победа заполняет шкалу. Заполни её — и придёт босс!", "Jeder Treffer füllt die Leiste. Ist sie voll, kommt der Boss!"), null);
         tutorial.hint = TutorialLine(screen, "TutorialHint", Say("Drag back to aim, let go to shoot", "Потяни назад, чтобы прицелиться, отпусти — выстрел", "Zurückziehen zum Zielen, loslassen zum Schießen"), next.gameObject);
         ItemTutorialOverlay(manager, canvas, language);
@@ -131,7 +131,9 @@ internal static class BattleStage
     private static Text TutorialLine(Transform screen, string name, string words, GameObject? then)
     {
         var line = InterfaceKit.Label(screen, name, words, InterfaceKit.BodySize * 1.3f, InterfaceKit.Center, new Vector2(0f, 290f), new Vector2(1500f, 80f));
-        line.gameObject.AddComponent<TutorialText>().objectUnhide = then;
+        var typing = line.gameObject.AddComponent<TutorialText>();
+        typing.textMain = line;
+        typing.objectUnhide = then;
         line.gameObject.SetActive(false);
         return line;
     }

@@ -74,8 +74,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             yield return 0.6f;
         soundManager.AssignClips(sounds.Result);
         // The revive offer opens on the rising power-up: a second chance.
-        if (ui.revivePanel?.GetComponent<AudioSource>() is { } reviveSound)
-            reviveSound.clip = soundManager.upgrade;
+        ui.revivePanel.RequireComponent<AudioSource>().clip = soundManager.upgrade;
         yield return 1f;
     }
 

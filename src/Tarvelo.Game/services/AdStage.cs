@@ -16,14 +16,14 @@ public sealed class AdStage : Component
     private Action? houseAdClosed;
     private int advertTurn;
 
-    public AdNetwork firstNetwork = null!;
-    public VideoPlacements secondNetwork = null!;
-    public GameObject? bannerTop;
-    public GameObject? bannerBottom;
-    public GameObject? houseAd;
-    public Text? houseAdTitle;
-    public Text? houseAdBody;
-    public VideoPlayback? videoPlayer;
+    [Required] public AdNetwork firstNetwork = null!;
+    [Required] public VideoPlacements secondNetwork = null!;
+    [Required] public GameObject bannerTop = null!;
+    [Required] public GameObject bannerBottom = null!;
+    [Required] public GameObject houseAd = null!;
+    [Required] public Text houseAdTitle = null!;
+    [Required] public Text houseAdBody = null!;
+    [Required] public VideoPlayback videoPlayer = null!;
 
     /// <summary>A stage with the networks set up from "ads.json" in the data directory.</summary>
     public static AdStage Create(GameRuntime runtime)
@@ -45,7 +45,7 @@ public sealed class AdStage : Component
     public void SetBanner(AdPosition position, bool visible)
     {
         var strip = position == AdPosition.Top ? bannerTop : bannerBottom;
-        if (strip == null || strip.activeSelf == visible)
+        if (strip.activeSelf == visible)
             return;
         if (visible)
             strip.GetComponentInChildren<Text>(includeInactive: true)!.text = "Tarvelo: " + NextAdvert().title;
@@ -55,22 +55,22 @@ public sealed class AdStage : Component
     public void ShowHouseAd(Action closed)
     {
         var (title, body) = NextAdvert();
-        houseAdTitle!.text = title;
-        houseAdBody!.text = body;
+        houseAdTitle.text = title;
+        houseAdBody.text = body;
         houseAdClosed = closed;
-        houseAd!.SetActive(true);
+        houseAd.SetActive(true);
     }
 
     public void PressedCloseHouseAd()
     {
-        houseAd!.SetActive(false);
+        houseAd.SetActive(false);
         var closed = houseAdClosed;
         houseAdClosed = null;
         closed?.Invoke();
     }
 
     public void PlayVideo(float seconds, Action? reachedEnd, Action<bool> closed) =>
-        videoPlayer!.Play(seconds, NextAdvert().title, reachedEnd, closed);
+        videoPlayer.Play(seconds, NextAdvert().title, reachedEnd, closed);
 
     protected override void LateUpdate()
     {

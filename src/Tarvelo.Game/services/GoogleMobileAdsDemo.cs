@@ -32,7 +32,7 @@ public sealed partial class GoogleMobileAdsDemo : PersistentService<GoogleMobile
     public Action<AdsResult>? callbackVideoClosed;
     public Action<AdsResult>? callbackVideoReward;
 
-    private AdStage adStage = null!;
+    [Required] private AdStage adStage = null!;
 
     public GoogleMobileAdsDemo()
     {
@@ -50,12 +50,16 @@ public sealed partial class GoogleMobileAdsDemo : PersistentService<GoogleMobile
     private VideoPlacements secondNetwork => adStage.secondNetwork;
 
     /// <summary>The ad layer on its ad stage, which survives scene changes with it (from Awake, once its scene is live).</summary>
-    public static GoogleMobileAdsDemo Create(GameRuntime runtime) =>
-        AdStage.Create(runtime).AddComponent<GoogleMobileAdsDemo>();
+    public static GoogleMobileAdsDemo Create(GameRuntime runtime)
+    {
+        var stage = AdStage.Create(runtime);
+        var ads = stage.AddComponent<GoogleMobileAdsDemo>();
+        ads.adStage = stage;
+        return ads;
+    }
 
     protected override void OnAwake()
     {
-        adStage = GetComponent<AdStage>()!;
         secondNetwork.Initialize(gameID, testMode: false);
     }
 

@@ -11,12 +11,12 @@ public sealed class ShareSheet : SceneSingleton<ShareSheet>
 {
     public const int SortingOrder = 90;
 
-    public GameObject? panel;
-    public Text? message;
-    public Text? filePath;
+    [Required] public GameObject panel = null!;
+    [Required] public Text message = null!;
+    [Required] public Text filePath = null!;
     public string shownFile = "";
 
-    public bool isOpen => panel is { activeSelf: true };
+    public bool isOpen => panel.activeSelf;
 
     public static ShareSheet Create(GameRuntime runtime)
     {
@@ -45,12 +45,12 @@ public sealed class ShareSheet : SceneSingleton<ShareSheet>
     public void Open(string file, string subject, string text)
     {
         shownFile = file;
-        message!.text = string.IsNullOrEmpty(subject) ? text : $"{text}\n{subject}";
-        filePath!.text = file;
-        panel!.SetActive(true);
+        message.text = string.IsNullOrEmpty(subject) ? text : $"{text}\n{subject}";
+        filePath.text = file;
+        panel.SetActive(true);
     }
 
-    public void Close() => panel?.SetActive(false);
+    public void Close() => panel.SetActive(false);
 
     public void PressedOpenFolderShareSheet() => PlatformOpener.OpenFolder(Path.GetDirectoryName(shownFile) ?? "");
 }

@@ -11,11 +11,11 @@ public sealed class VideoPlayback : Component
     public const string Watching = "Watch to the end for your reward";
     public const string Watched = "Reward earned!";
 
-    public Image? ring;
-    public Text? secondsLeft;
-    public Text? status;
-    public Text? title;
-    public Text? closeLabel;
+    [Required] public Image ring = null!;
+    [Required] public Text secondsLeft = null!;
+    [Required] public Text status = null!;
+    [Required] public Text title = null!;
+    [Required] public Text closeLabel = null!;
 
     private float length;
     private float elapsed;
@@ -35,7 +35,7 @@ public sealed class VideoPlayback : Component
         completed = false;
         onCompleted = reachedEnd;
         onClosed = closed;
-        title!.text = advert;
+        title.text = advert;
         gameObject.SetActive(true);
         Show();
     }
@@ -64,9 +64,9 @@ public sealed class VideoPlayback : Component
 
     private void Show()
     {
-        ring!.fillAmount = Mathx.Clamp01(elapsed / length);
-        secondsLeft!.text = completed ? "" : ((int)MathF.Ceiling(length - elapsed)).ToString();
-        status!.text = completed ? Watched : Watching;
-        closeLabel!.text = completed ? "Close" : "Skip";
+        ring.fillAmount = Mathx.Clamp01(elapsed / length);
+        secondsLeft.text = completed ? "" : ((int)MathF.Ceiling(length - elapsed)).ToString();
+        status.text = completed ? Watched : Watching;
+        closeLabel.text = completed ? "Close" : "Skip";
     }
 }

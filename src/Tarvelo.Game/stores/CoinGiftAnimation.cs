@@ -14,9 +14,9 @@ public sealed class CoinGiftAnimation : Component
     public const float LeaveSeconds = 0.3f;
     public const float ShadeAlpha = 0.7f;
 
-    public Image? shade;
-    public Transform? reward;
-    public Transform? amount;
+    [Required] public Image shade = null!;
+    [Required] public Transform reward = null!;
+    [Required] public Transform amount = null!;
 
     private readonly WaitForSeconds shown = new(ShowSeconds + HoldSeconds);
     private readonly WaitForSeconds leaving = new(LeaveSeconds);
@@ -28,32 +28,23 @@ public sealed class CoinGiftAnimation : Component
     protected override void OnDisable()
     {
         StopAllCoroutines();
-        shade?.DOKill();
-        reward?.DOKill();
-        amount?.DOKill();
+        shade.DOKill();
+        reward.DOKill();
+        amount.DOKill();
     }
 
     private IEnumerator Play()
     {
-        if (shade != null)
-        {
-            shade.color = shade.color.WithAlpha(0f);
-            shade.DOFade(ShadeAlpha, ShowSeconds * 0.5f);
-        }
-        if (reward != null)
-        {
-            reward.localScale = System.Numerics.Vector3.Zero;
-            reward.DOScale(1f, ShowSeconds).SetEase(Ease.OutBack);
-        }
-        if (amount != null)
-        {
-            amount.localScale = System.Numerics.Vector3.Zero;
-            amount.DOScale(1f, ShowSeconds).SetDelay(ShowSeconds * 0.5f).SetEase(Ease.OutBack);
-        }
+        shade.color = shade.color.WithAlpha(0f);
+        shade.DOFade(ShadeAlpha, ShowSeconds * 0.5f);
+        reward.localScale = System.Numerics.Vector3.Zero;
+        reward.DOScale(1f, ShowSeconds).SetEase(Ease.OutBack);
+        amount.localScale = System.Numerics.Vector3.Zero;
+        amount.DOScale(1f, ShowSeconds).SetDelay(ShowSeconds * 0.5f).SetEase(Ease.OutBack);
         yield return shown;
-        reward?.DOScale(0.2f, LeaveSeconds).SetEase(Ease.InCubic);
-        shade?.DOFade(0f, LeaveSeconds);
+        reward.DOScale(0.2f, LeaveSeconds).SetEase(Ease.InCubic);
+        shade.DOFade(0f, LeaveSeconds);
         yield return leaving;
-        GetComponent<EndAnimation>()?.End();
+        gameObject.RequireComponent<EndAnimation>().End();
     }
 }

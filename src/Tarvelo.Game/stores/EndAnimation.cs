@@ -7,13 +7,13 @@ namespace Tarvelo.Game;
 public sealed class EndAnimation : Component
 {
     /// <summary>"+" followed by the amount.</summary>
-    public Text? goldAddCoin;
+    [Required] public Text goldAddCoin = null!;
 
     public void End()
     {
         var ui = UIManager.instance;
         ui?.PlayGoldSparkle();
-        var label = goldAddCoin?.text ?? "";
+        var label = goldAddCoin.text;
         if (label.Length > 1 && int.TryParse(label.AsSpan(1), NumberStyles.None, CultureInfo.InvariantCulture, out var coins))
             ui?.RunEffectGold(coins);
         else

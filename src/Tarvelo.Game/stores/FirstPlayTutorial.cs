@@ -15,9 +15,9 @@ public sealed class FirstPlayTutorial : Component
     public const float AfterShotSeconds = 1.2f;
     public static readonly Vector3 Drag = new(-2.4f, -1.1f, 0f);
 
-    public GameObject? hand;
-    public GameObject? release;
-    public Text? hint;
+    [Required] public GameObject hand = null!;
+    [Required] public GameObject release = null!;
+    [Required] public Text hint = null!;
 
     private Routine? running;
 
@@ -35,12 +35,12 @@ public sealed class FirstPlayTutorial : Component
         yield return new WaitForSeconds(0.8f);
         var from = player.bow!.armFollow!.position with { Z = 0f };
         var mirror = player.dirFire == DirectionFire.Right ? 1f : -1f;
-        hint?.gameObject.SetActive(true);
-        hand!.transform.position = from;
+        hint.gameObject.SetActive(true);
+        hand.transform.position = from;
         hand.SetActive(true);
         hand.transform.DOMove(from + (Drag with { X = Drag.X * mirror }), DragSeconds);
         yield return new WaitForSeconds(DragSeconds + HoldSeconds);
-        release!.transform.position = hand.transform.position;
+        release.transform.position = hand.transform.position;
         release.SetActive(true);
         yield return null;
         hand.SetActive(false);

@@ -8,18 +8,16 @@ public sealed class ItemTutorial : Component
 {
     public const float ReadSeconds = 2.5f;
 
-    public Transform? warning;
+    [Required] public Transform warning = null!;
 
     protected override void OnEnable()
     {
-        warning?.DOScale(1.08f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
+        warning.DOScale(1.08f, 0.5f).SetEase(Ease.InOutSine).SetLoops(-1, LoopType.Yoyo);
         StartCoroutine(Read());
     }
 
     protected override void OnDisable()
     {
-        if (warning == null)
-            return;
         warning.DOKill();
         warning.localScale = new System.Numerics.Vector3(1f);
     }

@@ -12,20 +12,15 @@ public sealed class TutorialText : Component
     public const float TypeSeconds = 6f;
     public const float ShownSeconds = 7f;
 
+    /// <summary>What shows once this line has cleared; the last line has nothing after it.</summary>
     public GameObject? objectUnhide;
-    public Text? textMain;
+    [Required] public Text textMain = null!;
     public string valueText = "";
 
-    protected override void Awake()
-    {
-        textMain = GetComponent<Text>();
-        valueText = textMain?.text ?? "";
-    }
+    protected override void Awake() => valueText = textMain.text;
 
     protected override void OnEnable()
     {
-        if (textMain == null)
-            return;
         textMain.text = "";
         textMain.DOText(valueText, TypeSeconds);
         StartCoroutine(ClearAfterShowing());
@@ -34,13 +29,13 @@ public sealed class TutorialText : Component
     protected override void OnDisable()
     {
         StopAllCoroutines();
-        textMain?.DOKill();
+        textMain.DOKill();
     }
 
     private IEnumerator ClearAfterShowing()
     {
         yield return new WaitForSeconds(ShownSeconds);
-        textMain!.text = "";
+        textMain.text = "";
         objectUnhide?.SetActive(true);
     }
 }

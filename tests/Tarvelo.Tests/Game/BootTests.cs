@@ -117,6 +117,32 @@ public sealed class BootTests : IDisposable
     }
 
     [Fact]
+    public void A_game_scene_whose_builder_forgets_a_reference_is_refused_naming_the_object_and_the_field()
+    {
+        game.Launch();
+        game.runtime.scenes.Register(ForgetfulGameScene.Index, new ForgetfulGameScene());
+
+        var error = Assert.Throws<MissingReferenceException>(() => game.runtime.scenes.LoadScene(ForgetfulGameScene.Index));
+        Assert.Equal("scene Game: FirstPlayTutorial (FirstPlayTutorial) has no hand.", error.Message);
+    }
+
+    /// <summary>The campaign's game scene as the game builds it, but for the first-play tutorial's hand.</summary>
+    private sealed class ForgetfulGameScene : SceneDefinition
+    {
+        public const int Index = 9;
+
+        public override string name => "Game";
+
+        public override IEnumerable<float> Build(GameRuntime runtime)
+        {
+            foreach (var progress in new GameScene(practice: false).Build(runtime))
+                yield return progress;
+            var roots = runtime.scenes.sceneBeingBuilt!.rootObjects;
+            roots.Single(r => r.name == "FirstPlayTutorial").GetComponent<FirstPlayTutorial>()!.hand = null!;
+        }
+    }
+
+    [Fact]
     public void The_game_state_reads_the_save_and_measures_the_view()
     {
         game.Launch();

@@ -17,14 +17,15 @@ public sealed class InterfaceMotionTests : IDisposable
     public void Fireworks_burst_on_showing_when_asked_then_once_per_interval(bool playOnFirst, int atOnce)
     {
         var obj = game.Create("FireWork");
+        obj.SetActive(false);
         var shell = obj.AddComponent<ParticleSystem>();
         shell.burstCount = 5;
         shell.startLifetime = 0.5f;
         var fireworks = obj.AddComponent<FireWorkController>();
         fireworks.fireWork1 = shell;
+        fireworks.audio = obj.AddComponent<AudioSource>();
         fireworks.isPlayOnFirst = playOnFirst;
         fireworks.maxTimeSpawn = 1f;
-        obj.SetActive(false);
 
         obj.SetActive(true);
         Assert.Equal(atOnce, shell.particleCount);
@@ -47,7 +48,9 @@ public sealed class InterfaceMotionTests : IDisposable
         var text = obj.AddComponent<Text>();
         text.text = "Drag back to aim";
         obj.SetActive(false);
-        obj.AddComponent<TutorialText>().objectUnhide = next;
+        var typing = obj.AddComponent<TutorialText>();
+        typing.textMain = text;
+        typing.objectUnhide = next;
 
         obj.SetActive(true);
         game.Frames();
