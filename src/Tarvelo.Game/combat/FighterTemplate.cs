@@ -169,6 +169,7 @@ public static class FighterTemplate
         man.isPlayer = playerSide;
         man.audioSource = root.GetComponent<AudioSource>();
         man.bodyPart = [.. bodies];
+        man.body = body.transform;
         man.headParent = head.transform;
         man.armToBowParent = bowShoulder;
         man.armToBowLowerParent = upperJoint;

@@ -62,8 +62,16 @@ public abstract partial class StickMan : Component
     /// <summary>Whether the fighter's object is gone (a health bar may outlive it for a frame).</summary>
     public bool isDestroyedFighter => gameObject.isDestroyed;
 
-    /// <summary>The body root: the fighter's first child, which patrols and carries the health bar's position.</summary>
+    /// <summary>The body root: the fighter's first child, the platform under its feet, which patrols.</summary>
     public Transform bodyRoot => transform.GetChild(0);
+
+    /// <summary>
+    /// The body standing on the platform, its origin at the hips: the health bar hangs 3 below it, just under the
+    /// feet, and the texts and coins start from it.
+    /// </summary>
+    public Transform? body;
+
+    private Vector3 bodyPosition => (body ?? bodyRoot).position;
 
     protected static GameController? Game => GameController.instance;
 

@@ -67,6 +67,22 @@ public sealed class HitTests : IDisposable
     }
 
     [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_health_bar_hangs_just_below_the_fighters_feet(int control)
+    {
+        if (GameController.instance!.control != control)
+            range.fixture.Press(Key.C);
+        foreach (var man in (StickMan[])[range.player, range.target])
+        {
+            var bar = man.healthBar!.gameObject.transform.parent!.position;
+            var feet = man.transform.position;
+            Assert.Equal(feet.X, bar.X, 3);
+            Assert.InRange(feet.Y - bar.Y, HealthBarLook.Height / 2f, 0.6f);
+        }
+    }
+
+    [Theory]
     [InlineData(1.0f, false, 91)]
     [InlineData(1.2f, false, -1)]
     public void A_burning_fighter_loses_a_little_every_step_for_at_most_a_hundred_steps(float health, bool boss, int diesAtStep)
