@@ -71,9 +71,14 @@ public abstract partial class StickMan
         if (headShotTxtTemplate == null)
             return;
         var text = runtime.pool.Spawn(headShotTxtTemplate, Canvas);
+        // The text calls out the headshot as it appears, when sound effects are on.
         var source = text.GetComponent<AudioSource>();
         if (source != null)
+        {
             source.enabled = Game?.music == 1;
+            source.clip = Sounds?.headshot;
+            source.Play();
+        }
         text.transform.localScale = TextScale;
         var root = bodyPosition;
         var side = dirFire == DirectionFire.Right ? 3.5f : -3.5f;

@@ -83,6 +83,23 @@ public sealed class HitTests : IDisposable
     }
 
     [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_headshot_that_does_not_kill_calls_out_when_sound_effects_are_on(int music)
+    {
+        GameController.instance!.music = music;
+        var target = range.target;
+        target.hp = target.curHp = 10f;
+        target.GetHit(1f, StickMan.HeadName, null, null, 0f);
+
+        Assert.False(target.isDie);
+        var source = target.headShottxt!.GetComponent<AudioSource>()!;
+        Assert.Equal(music == 1, source.enabled);
+        Assert.Same(SoundAndAudioManager.instance!.headshot, source.clip);
+        Assert.Equal(music, source.playCount);
+    }
+
+    [Theory]
     [InlineData(1.0f, false, 91)]
     [InlineData(1.2f, false, -1)]
     public void A_burning_fighter_loses_a_little_every_step_for_at_most_a_hundred_steps(float health, bool boss, int diesAtStep)
