@@ -13,6 +13,7 @@ public sealed partial class Arrow
     public const string GroundTag = "Ground";
     public const string HelmetTag = "Helmet";
     public const string ShieldTag = "Shield";
+    public const string GiftTag = "Gift";
     public const float BombRadius = 4f;
 
     private Vector2 speed => new(horizontalSpeed, verticalSpeed);
@@ -48,6 +49,10 @@ public sealed partial class Arrow
         else if (tag == ShieldTag)
         {
             HitShield(other);
+        }
+        else if (tag == GiftTag && ownArrow == OwnArrow.Player)
+        {
+            HitGift(other);
         }
         else if (tag == CheckTeleport.Tag && ownArrow == OwnArrow.Player)
         {
@@ -147,6 +152,16 @@ public sealed partial class Arrow
         }
         if (GameController.instance?.music == 1)
             PlayOwn(SoundAndAudioManager.instance?.attackShield);
+        ReturnToPool();
+    }
+
+    /// <summary>A player's arrow bursts a gift open and is spent on it.</summary>
+    private void HitGift(Collider2D other)
+    {
+        other.GetComponentInParent<IGift>()?.OnGiftExplosion();
+        var sounds = SoundAndAudioManager.instance;
+        sounds?.SetAudioOther(sounds.openBox);
+        isFly = false;
         ReturnToPool();
     }
 
