@@ -11,7 +11,7 @@ public sealed partial class BowScript
     /// <summary>Aims at player 1's torso; <paramref name="isShot"/> false means an exact shot.</summary>
     public void CaculateAngleAndForceToTarget(bool isShot)
     {
-        var player = Manager.instance?.player1;
+        var player = stickMan?.battle?.player1;
         if (player == null || player.gameObject.isDestroyed || stickMan?.armToBowParent == null)
         {
             WildShot(negate: true);

@@ -13,7 +13,7 @@ public abstract partial class StickMan
     private static readonly Vector3 TextScale = new(0.05f, 0.05f, 1f);
     private static readonly WaitForSeconds BarStep = new(0.02f);
 
-    private static Transform? Canvas => UIManager.instance?.canvas;
+    private Transform? Canvas => screen?.canvas;
 
     public virtual void SpawnHealthBar()
     {
@@ -118,7 +118,7 @@ public abstract partial class StickMan
     {
         if (coinAdd <= 0 || coinEffectTemplate == null)
             return;
-        var parent = Manager.instance?.poolTF;
+        var parent = stage?.poolTF;
         for (var i = 0; i < coinAdd; i++)
         {
             var coin = runtime.pool.Spawn(coinEffectTemplate, parent);

@@ -73,6 +73,13 @@ public abstract partial class StickMan : Component
 
     private Vector3 bodyPosition => (body ?? bodyRoot).position;
 
+    /// <summary>The match layer of this fighter's game, found when the fighter is created.</summary>
+    public IBattle? battle;
+
+    public ICombatStage? stage;
+
+    public IBattleScreen? screen;
+
     protected static GameController? Game => GameController.instance;
 
     protected static SoundAndAudioManager? Sounds => SoundAndAudioManager.instance;
@@ -83,6 +90,9 @@ public abstract partial class StickMan : Component
         if (armToLineBowUpperParent != null && armToLineBowLowerParent != null)
             r0 = Vector2.Distance(Flat(armToLineBowUpperParent.position), Flat(armToLineBowLowerParent.position));
         stickManAnimation = GetComponent<StickManAnimation>();
+        battle = runtime.FindObjectOfType<IBattle>();
+        stage = runtime.FindObjectOfType<ICombatStage>();
+        screen = runtime.FindObjectOfType<IBattleScreen>();
     }
 
     protected override void Start()
@@ -237,7 +247,7 @@ public abstract partial class StickMan : Component
 
     protected void KeepPlayerAliveAfterTheMatch()
     {
-        if (Manager.instance is { isEndGame: true } && isPlayer && curHp <= 0f)
+        if (battle is { isMatchDecided: true } && isPlayer && curHp <= 0f)
             curHp = 1f;
     }
 
