@@ -13,6 +13,8 @@ public sealed partial class Arrow
     public const string GroundTag = "Ground";
     public const string HelmetTag = "Helmet";
     public const string ShieldTag = "Shield";
+    public const string GiftTag = "Gift";
+    public const string TeleportTag = "CheckTeleport";
     public const float BombRadius = 4f;
 
     private Vector2 speed => new(horizontalSpeed, verticalSpeed);
@@ -49,12 +51,14 @@ public sealed partial class Arrow
         {
             HitShield(other);
         }
-        else if (tag == CheckTeleport.Tag && ownArrow == OwnArrow.Player)
+        else if (tag == GiftTag && ownArrow == OwnArrow.Player)
+        {
+            HitGift(other);
+        }
+        else if (tag == TeleportTag && ownArrow == OwnArrow.Player)
         {
             // The arrow keeps flying: the marker only sends the boss away.
-            var marker = other.GetComponent<CheckTeleport>();
-            if (marker?.boss != null)
-                Manager.instance?.BossTeleport(marker.boss);
+            battle?.OnTeleportMarkerStruck(other.gameObject);
         }
     }
 
@@ -85,16 +89,15 @@ public sealed partial class Arrow
 
     private void DealHit(Collider2D other, StickMan victim)
     {
-        var manager = Manager.instance;
         if (other.name == StickMan.HeadName)
         {
-            effectBloodHead ??= Effect(manager?.effectBloodHead);
+            effectBloodHead ??= Effect(stage?.Effect(CombatEffect.BloodHead));
             if (effectBloodHead != null)
                 effectBloodHead.transform.position = other.transform.position;
         }
         else
         {
-            effectBloodBody ??= Effect(manager?.effectBloodBody);
+            effectBloodBody ??= Effect(stage?.Effect(CombatEffect.BloodBody));
             if (effectBloodBody != null)
                 effectBloodBody.transform.position = tip.position;
         }
@@ -150,6 +153,16 @@ public sealed partial class Arrow
         ReturnToPool();
     }
 
+    /// <summary>A player's arrow bursts a gift open and is spent on it.</summary>
+    private void HitGift(Collider2D other)
+    {
+        other.GetComponentInParent<IGift>()?.OnGiftExplosion();
+        var sounds = SoundAndAudioManager.instance;
+        sounds?.SetAudioOther(sounds.openBox);
+        isFly = false;
+        ReturnToPool();
+    }
+
     /// <summary>Stops the arrow in what it struck and lets it ride along until its countdown returns it.</summary>
     private void Stick(Transform struck)
     {
@@ -172,7 +185,7 @@ public sealed partial class Arrow
             PlayOwn(SoundAndAudioManager.instance?.arrowExplosion);
         var here = transform.position;
         var found = runtime.physics.OverlapCircle(new Vector2(here.X, here.Y), BombRadius, layerPlayerAndArrow);
-        var template = Manager.instance?.effectExplosionArrow;
+        var template = stage?.Effect(CombatEffect.ExplosionArrow);
         if (template != null)
         {
             var blast = runtime.Instantiate(template, transform);

@@ -45,11 +45,18 @@ public sealed partial class Arrow : Component, ITriggerEnter2D
 
     public Transform tip => transform.childCount > 0 ? transform.GetChild(0) : transform;
 
+    /// <summary>The match layer of this arrow's game, found when the arrow is created.</summary>
+    public IBattle? battle;
+
+    public ICombatStage? stage;
+
     private int restOrder;
 
     protected override void Awake()
     {
         rigid = GetComponent<Rigidbody2D>();
+        battle = runtime.FindObjectOfType<IBattle>();
+        stage = runtime.FindObjectOfType<ICombatStage>();
         restOrder = sprites.Length > 0 ? sprites[0].sortingOrder : 0;
     }
 
@@ -75,10 +82,9 @@ public sealed partial class Arrow : Component, ITriggerEnter2D
 
     public void OnAddItem()
     {
-        var manager = Manager.instance;
         if (isFireArrow)
         {
-            effectFireArrow ??= CreateAtTip(manager?.effectFireArrow);
+            effectFireArrow ??= CreateAtTip(stage?.Effect(CombatEffect.FireArrow));
             if (effectFireArrow != null)
             {
                 effectFireArrow.SetActive(true);
@@ -87,7 +93,7 @@ public sealed partial class Arrow : Component, ITriggerEnter2D
         }
         else if (isIceArrow)
         {
-            effectIce ??= CreateAtTip(manager?.effectIceArrow);
+            effectIce ??= CreateAtTip(stage?.Effect(CombatEffect.IceArrow));
             effectIce?.SetActive(true);
         }
     }

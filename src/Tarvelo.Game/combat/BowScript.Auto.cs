@@ -11,7 +11,7 @@ public sealed partial class BowScript
     /// <summary>Aims at player 1's torso; <paramref name="isShot"/> false means an exact shot.</summary>
     public void CaculateAngleAndForceToTarget(bool isShot)
     {
-        var player = Manager.instance?.player1;
+        var player = stickMan?.battle?.player1;
         if (player == null || player.gameObject.isDestroyed || stickMan?.armToBowParent == null)
         {
             WildShot(negate: true);
@@ -66,12 +66,8 @@ public sealed partial class BowScript
         {
             diffToLineBow = Vector3.Zero;
         }
-        var a = AimAngle(direction, isAuto);
-        PoseShaft(a);
-        if (stickMan?.headParent != null)
-            stickMan.headParent.localAngle = -Math.Clamp(a, -HeadTilt, HeadTilt) * Angles.Rad2Deg;
-        if (currentArrow != null && stickMan != null)
-            currentArrow.transform.angle = a * transform.localScale.X * stickMan.transform.localScale.X * Angles.Rad2Deg;
+        Turn(AimAngle(direction, isAuto));
+        LayArrowOnBow();
         PointBowArm();
         CaculateArmToLineBow();
         RenderBowString();

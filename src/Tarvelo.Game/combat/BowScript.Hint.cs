@@ -64,7 +64,7 @@ public sealed partial class BowScript
 
     public void ClearHintFire()
     {
-        var pool = Manager.instance?.poolTF;
+        var pool = stickMan?.stage?.poolTF;
         if (pool == null)
             return;
         for (var i = pool.childCount - 1; i >= 0; i--)
@@ -79,7 +79,7 @@ public sealed partial class BowScript
     {
         if (hintFire == null)
             return;
-        var dot = runtime.pool.Spawn(hintFire, Manager.instance?.poolTF);
+        var dot = runtime.pool.Spawn(hintFire, stickMan?.stage?.poolTF);
         dot.transform.position = at;
         dot.transform.localAngle = 0f;
     }

@@ -154,11 +154,8 @@ public sealed partial class BowScript : Component
         }
 
         var a = AimAngle(diff, isAuto);
-        PoseShaft(a);
-        if (stickMan?.headParent != null)
-            stickMan.headParent.localAngle = -Math.Clamp(a, -HeadTilt, HeadTilt) * Angles.Rad2Deg;
-        if (currentArrow != null && stickMan != null)
-            currentArrow.transform.angle = a * transform.localScale.X * stickMan.transform.localScale.X * Angles.Rad2Deg;
+        Turn(a);
+        LayArrowOnBow();
         if (MaxDrawAnchor != null && MinDrawAnchor != null)
             diffToLineBow = (MaxDrawAnchor.position - MinDrawAnchor.position) * MathF.Min(length, 1f);
         PointBowArm();
@@ -189,9 +186,7 @@ public sealed partial class BowScript : Component
 
     public void OnStickManIdle(float angle)
     {
-        PoseShaft(angle);
-        if (stickMan?.headParent != null)
-            stickMan.headParent.localAngle = -Math.Clamp(angle, -HeadTilt, HeadTilt) * Angles.Rad2Deg;
+        Turn(angle);
         PointBowArm();
         CaculateArmToLineBow();
     }
@@ -285,6 +280,21 @@ public sealed partial class BowScript : Component
             return;
         BowShaft.localAngle = radians * Angles.Rad2Deg;
         BowShaft.localPosition = centre.localPosition + (radiusBowRotate * new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f));
+    }
+
+    /// <summary>Turns the bow to an angle and tilts the head with it, by at most 25 degrees.</summary>
+    private void Turn(float radians)
+    {
+        PoseShaft(radians);
+        if (stickMan?.headParent != null)
+            stickMan.headParent.localAngle = -Math.Clamp(radians, -HeadTilt, HeadTilt) * Angles.Rad2Deg;
+    }
+
+    /// <summary>The nocked arrow lies along the bow, on a mirrored fighter too, so its tip leads where it will fly.</summary>
+    private void LayArrowOnBow()
+    {
+        if (currentArrow != null && BowShaft != null)
+            currentArrow.transform.angle = BowShaft.angle;
     }
 
     private void PointBowArm()

@@ -128,7 +128,10 @@ public static class FighterTemplate
             legs[(side * 2) + 1] = lower.transform;
         }
 
+        // The bow's frame is turned upside down: a bow angle counts downwards, as the launch speeds read it, so a
+        // shot that flies up shows the bow raised, and the rest pose at 55 degrees holds it low in front.
         var bowMount = Joint(torso.transform, "BowMount", BowMount);
+        bowMount.localScale = new Vector3(1f, -1f, 1f);
         var effects = Joint(torso.transform, "Effects", new Vector3(0f, 0.8f, 0f));
         var freeze = new GameObject("Freeze", body.transform);
         freeze.transform.localPosition = Feet;
@@ -166,6 +169,7 @@ public static class FighterTemplate
         man.isPlayer = playerSide;
         man.audioSource = root.GetComponent<AudioSource>();
         man.bodyPart = [.. bodies];
+        man.body = body.transform;
         man.headParent = head.transform;
         man.armToBowParent = bowShoulder;
         man.armToBowLowerParent = upperJoint;

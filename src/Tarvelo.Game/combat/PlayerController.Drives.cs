@@ -17,7 +17,7 @@ public sealed partial class PlayerController
             isClick = false;
             bow.isInitial = true;
         }
-        var ui = UIManager.instance;
+        var ui = screen;
         if (isMouseDown)
         {
             var p = World(touch);

@@ -23,14 +23,14 @@ public sealed partial class PlayerController : StickMan
     {
         base.Start();
         isClick = false;
-        tay0 = UIManager.instance?.tay0;
-        tay1 = UIManager.instance?.tay1;
+        tay0 = screen?.tay0;
+        tay1 = screen?.tay1;
     }
 
     protected override void Update()
     {
         var game = Game;
-        if (game == null || game.stateGame != StateGame.RunningGame || isFreeze || Manager.instance?.tutorialItem is { activeSelf: true })
+        if (game == null || game.stateGame != StateGame.RunningGame || isFreeze || battle is { isItemTutorialShowing: true })
             return;
         if (game.isPlayTutorial == 0 && game.modePlay == Mode.Endless)
         {
@@ -50,12 +50,7 @@ public sealed partial class PlayerController : StickMan
     {
         base.GetHit(damage, bodyPart, effectBody, effectHead, angle);
         CaculateBonus(bodyPart);
-        var manager = Manager.instance;
-        if (manager is { autoExactly: 2 })
-        {
-            manager.tutorialItem1?.SetActive(false);
-            manager.tutorialItem2?.SetActive(true);
-        }
+        battle?.OnPlayerHit();
     }
 
     public override void CaculateBonus(string bodyPart)
@@ -83,10 +78,10 @@ public sealed partial class PlayerController : StickMan
     {
         bow?.ClearHintFire();
         effectShield?.SetActive(false);
-        UIManager.instance?.HideAimLine(AimLineSet());
+        screen?.HideAimLine(AimLineSet());
         yield return new WaitForSeconds(RemoveAfterSeconds);
-        if (Game?.modePlay == Mode.Endless && Manager.instance?.player1 == this)
-            UIManager.instance?.OnPlayerFallenModeCampain(isMove);
+        if (Game?.modePlay == Mode.Endless && battle?.player1 == this)
+            screen?.OnPlayerFallen(isMove);
         runtime.Destroy(gameObject);
     }
 

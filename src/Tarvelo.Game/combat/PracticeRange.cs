@@ -20,8 +20,11 @@ public sealed class PracticeRange : Component
     public PlayerController? player;
     public PracticeTarget? target;
 
+    private IFighterSpawner spawner = null!;
+
     protected override void Start()
     {
+        spawner = runtime.FindObjectOfType<IFighterSpawner>() ?? throw new InvalidOperationException("The practice range needs a battle to put its fighters in.");
         var game = GameController.instance!;
         game.stateGame = StateGame.RunningGame;
         game.modePlay = Mode.Endless;
@@ -53,7 +56,7 @@ public sealed class PracticeRange : Component
     private void ChangeBow(int step)
     {
         var game = GameController.instance!;
-        var count = Manager.instance!.bows.Length;
+        var count = spawner.bows.Count;
         game.currentBow = (game.currentBow + step + count) % count;
         SpawnPlayer();
     }
@@ -62,23 +65,20 @@ public sealed class PracticeRange : Component
 
     private void SpawnPlayer()
     {
-        var manager = Manager.instance!;
         var game = GameController.instance!;
         Remove(player);
-        player = manager.SpawnFighter<PlayerController>(manager.playerTemplate!, new Vector2(-PlayerX * Side, GroundY), Side > 0f ? DirectionFire.Right : DirectionFire.Left, 1, game.currentBow, manager.PlayerDressing());
-        manager.player1 = player;
+        player = spawner.SpawnPlayer1(new Vector2(-PlayerX * Side, GroundY), Side > 0f ? DirectionFire.Right : DirectionFire.Left, game.currentBow);
         player.bow!.OnStart();
         player.SpawnHealthBar();
         player.stickManAnimation?.OnStart();
         if (bowLabel != null)
-            bowLabel.text = manager.bows[game.currentBow].name;
+            bowLabel.text = spawner.bows[game.currentBow].name;
     }
 
     private void SpawnTarget()
     {
-        var manager = Manager.instance!;
         Remove(target);
-        target = manager.SpawnFighter<PracticeTarget>(targetTemplate!, new Vector2(TargetX * Side, GroundY), Side > 0f ? DirectionFire.Left : DirectionFire.Right, 0, 0);
+        target = spawner.SpawnFighter<PracticeTarget>(targetTemplate!, new Vector2(TargetX * Side, GroundY), Side > 0f ? DirectionFire.Left : DirectionFire.Right, 0, 0);
         target.bow!.OnStart(target.bow.damage);
         target.SpawnHealthBar();
         target.stickManAnimation?.OnStart();

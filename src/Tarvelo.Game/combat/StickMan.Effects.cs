@@ -14,7 +14,7 @@ public abstract partial class StickMan
 
     public void GetFireArrow(float timeDie)
     {
-        effectSmallFire ??= CreateEffect(Manager.instance?.effectSmallFire, effectSmallFireParent);
+        effectSmallFire ??= CreateEffect(stage?.Effect(CombatEffect.SmallFire), effectSmallFireParent);
         Play(effectSmallFire);
         PlayHuman(Sounds?.fireGrowSmall);
         StartCoroutine(ActiveFire(timeDie));
@@ -39,7 +39,7 @@ public abstract partial class StickMan
         effectSmallFire?.Stop();
         if (curHp <= 0f)
         {
-            effectDeadFire ??= CreateEffect(Manager.instance?.effectBigFire, effectDeadFireParent);
+            effectDeadFire ??= CreateEffect(stage?.Effect(CombatEffect.BigFire), effectDeadFireParent);
             Play(effectDeadFire);
             PlayHuman(Sounds?.fireGrowSmall);
         }

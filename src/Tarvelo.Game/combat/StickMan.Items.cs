@@ -18,9 +18,7 @@ public abstract partial class StickMan
         if (isPlayer)
         {
             curHp = hp;
-            var manager = Manager.instance;
-            if (manager?.tutorialItem is { activeSelf: true })
-                manager.HideTutorialItem();
+            battle?.OnPlayerHealed();
         }
         else
         {
@@ -62,7 +60,7 @@ public abstract partial class StickMan
         {
             if (game.gold < ItemPrice)
                 return false;
-            UIManager.instance?.RunEffectGold(-ItemPrice, false);
+            screen?.PayCoins(ItemPrice);
         }
         else
         {
@@ -73,8 +71,7 @@ public abstract partial class StickMan
                 game.shield = held;
             Prefs.SetInt(itemKey, held);
         }
-        UIManager.instance?.SetHealTxtModeCampain();
-        UIManager.instance?.SetShieldTxtModeCampain();
+        screen?.ShowItemCounts();
         if (isPlayer)
             Prefs.SetInt(usedTodayKey, Prefs.GetInt(usedTodayKey) + 1);
         return true;

@@ -13,7 +13,7 @@ public abstract partial class StickMan
     private static readonly Vector3 TextScale = new(0.05f, 0.05f, 1f);
     private static readonly WaitForSeconds BarStep = new(0.02f);
 
-    private static Transform? Canvas => UIManager.instance?.canvas;
+    private Transform? Canvas => screen?.canvas;
 
     public virtual void SpawnHealthBar()
     {
@@ -30,7 +30,7 @@ public abstract partial class StickMan
 
     public void SetPostionHealthBar(GameObject obj)
     {
-        var root = bodyRoot.position;
+        var root = bodyPosition;
         obj.transform.position = new Vector3(root.X, root.Y - 3f, 0f);
     }
 
@@ -71,11 +71,16 @@ public abstract partial class StickMan
         if (headShotTxtTemplate == null)
             return;
         var text = runtime.pool.Spawn(headShotTxtTemplate, Canvas);
+        // The text calls out the headshot as it appears, when sound effects are on.
         var source = text.GetComponent<AudioSource>();
         if (source != null)
+        {
             source.enabled = Game?.music == 1;
+            source.clip = Sounds?.headshot;
+            source.Play();
+        }
         text.transform.localScale = TextScale;
-        var root = bodyRoot.position;
+        var root = bodyPosition;
         var side = dirFire == DirectionFire.Right ? 3.5f : -3.5f;
         text.transform.position = new Vector3(root.X + side, root.Y + 3f, 0f);
         text.GetComponentInChildren<TweenUI>()?.OnStart(1f);
@@ -88,7 +93,7 @@ public abstract partial class StickMan
             return;
         var text = runtime.pool.Spawn(damageGotTxtTemplate, Canvas);
         text.transform.localScale = TextScale;
-        var root = bodyRoot.position;
+        var root = bodyPosition;
         text.transform.position = new Vector3(root.X + Random.Range(-1f, 1f), root.Y + Random.Range(-0.3f, 0.3f), 0f);
         var label = text.GetComponentInChildren<TextRenderer>()!;
         label.color = color;
@@ -113,11 +118,11 @@ public abstract partial class StickMan
     {
         if (coinAdd <= 0 || coinEffectTemplate == null)
             return;
-        var parent = Manager.instance?.poolTF;
+        var parent = stage?.poolTF;
         for (var i = 0; i < coinAdd; i++)
         {
             var coin = runtime.pool.Spawn(coinEffectTemplate, parent);
-            coin.transform.position = bodyRoot.position;
+            coin.transform.position = bodyPosition;
             var fy = Random.Range(50, 70);
             var fx = dirFire == DirectionFire.Right ? Random.Range(30, 60) : Random.Range(-59, -29);
             coin.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(fx, fy));

@@ -62,8 +62,23 @@ public abstract partial class StickMan : Component
     /// <summary>Whether the fighter's object is gone (a health bar may outlive it for a frame).</summary>
     public bool isDestroyedFighter => gameObject.isDestroyed;
 
-    /// <summary>The body root: the fighter's first child, which patrols and carries the health bar's position.</summary>
+    /// <summary>The body root: the fighter's first child, the platform under its feet, which patrols.</summary>
     public Transform bodyRoot => transform.GetChild(0);
+
+    /// <summary>
+    /// The body standing on the platform, its origin at the hips: the health bar hangs 3 below it, just under the
+    /// feet, and the texts and coins start from it.
+    /// </summary>
+    public Transform? body;
+
+    private Vector3 bodyPosition => (body ?? bodyRoot).position;
+
+    /// <summary>The match layer of this fighter's game, found when the fighter is created.</summary>
+    public IBattle? battle;
+
+    public ICombatStage? stage;
+
+    public IBattleScreen? screen;
 
     protected static GameController? Game => GameController.instance;
 
@@ -75,6 +90,9 @@ public abstract partial class StickMan : Component
         if (armToLineBowUpperParent != null && armToLineBowLowerParent != null)
             r0 = Vector2.Distance(Flat(armToLineBowUpperParent.position), Flat(armToLineBowLowerParent.position));
         stickManAnimation = GetComponent<StickManAnimation>();
+        battle = runtime.FindObjectOfType<IBattle>();
+        stage = runtime.FindObjectOfType<ICombatStage>();
+        screen = runtime.FindObjectOfType<IBattleScreen>();
     }
 
     protected override void Start()
@@ -229,7 +247,7 @@ public abstract partial class StickMan : Component
 
     protected void KeepPlayerAliveAfterTheMatch()
     {
-        if (Manager.instance is { isEndGame: true } && isPlayer && curHp <= 0f)
+        if (battle is { isMatchDecided: true } && isPlayer && curHp <= 0f)
             curHp = 1f;
     }
 

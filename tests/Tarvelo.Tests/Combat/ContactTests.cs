@@ -92,6 +92,38 @@ public sealed class ContactTests : IDisposable
         Assert.Equal(before, target.curHp);
     }
 
+    private sealed class CountingGift : Component, IGift
+    {
+        public int bursts;
+
+        public void OnGiftExplosion() => bursts++;
+    }
+
+    [Theory]
+    [InlineData(OwnArrow.Player, 1)]
+    [InlineData(OwnArrow.Enemy, 0)]
+    public void A_player_arrow_bursts_a_gift_open_and_is_spent_and_an_enemy_arrow_flies_on(OwnArrow side, int bursts)
+    {
+        GameController.instance!.music = 1;
+        var other = SoundAndAudioManager.instance!.otherSource!;
+        var played = other.playCount;
+        var giftObject = new GameObject(range.runtime, "Gift") { tag = Arrow.GiftTag };
+        giftObject.transform.position = new Vector3(0f, 2f, 0f);
+        giftObject.AddComponent<BoxCollider2D>().size = new Vector2(1f, 1f);
+        var gift = giftObject.AddComponent<CountingGift>();
+        var arrow = range.Shoot(new Vector2(-3f, 2f), 30f, 0f, side, side == OwnArrow.Player ? 1 : 0);
+        arrow.gravity = 0f;
+        for (var step = 0; step < 8; step++)
+            range.FixedStep();
+
+        Assert.Equal(bursts, gift.bursts);
+        Assert.Equal(bursts == 0, arrow.isFly);
+        Assert.Equal(bursts == 0, arrow.gameObject.activeSelf);
+        Assert.Equal(played + bursts, other.playCount);
+        if (bursts > 0)
+            Assert.Same(SoundAndAudioManager.instance.openBox, other.clip);
+    }
+
     [Fact]
     public void A_bomb_stuck_in_the_ground_near_an_enemy_hurts_it()
     {

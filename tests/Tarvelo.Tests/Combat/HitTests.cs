@@ -1,3 +1,4 @@
+using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game;
@@ -52,18 +53,82 @@ public sealed class HitTests : IDisposable
         Assert.True(ShakeCamera.instance!.shakeTimer <= 0f);
     }
 
+    /// <summary>A fighter with only the base rules: nothing takes its bar away when it falls, so the drain shows whole.</summary>
+    private sealed class BaseFighter : StickMan
+    {
+        public override IEnumerator DestroyFighter()
+        {
+            yield break;
+        }
+    }
+
+    private BaseFighter SpawnBaseFighter()
+    {
+        var template = FighterTemplate.Create<BaseFighter>("BaseFighter", false, 1f, 0f, Vector2.Zero, Vector2.Zero);
+        var man = Manager.instance!.SpawnFighter<BaseFighter>(template, new Vector2(6f, PracticeRange.GroundY), DirectionFire.Left, 0, 0);
+        man.SpawnHealthBar();
+        range.Frames();
+        return man;
+    }
+
     [Fact]
     public void A_lethal_body_hit_kills_and_the_bar_drains_a_tenth_every_two_hundredths()
     {
-        var target = range.target;
-        target.hp = 1f;
-        target.curHp = 0.4f;
-        target.healthBar!.fillAmount = 0.4f;
-        target.GetHit(1f, StickMan.TorsoName, null, null, 0f);
+        var man = SpawnBaseFighter();
+        man.curHp = 0.4f;
+        var bar = man.healthBar!;
+        bar.fillAmount = 0.4f;
+        man.GetHit(1f, StickMan.TorsoName, null, null, 0f);
 
-        Assert.True(target.isDie);
+        Assert.True(man.isDie);
         Assert.Equal("-10", LastDamageText()!.text);
-        Assert.All(target.bodyPart, b => Assert.Equal(RigidbodyConstraints2D.None, b.constraints));
+        Assert.All(man.bodyPart, b => Assert.Equal(RigidbodyConstraints2D.None, b.constraints));
+
+        // One step of 0.1 at once, then one every 0.02 s: a frame of 1/60 s sees at most one step.
+        Assert.Equal(0.3f, bar.fillAmount, 4);
+        var frames = 0;
+        for (var last = bar.fillAmount; bar.fillAmount > -0.6f + 1e-4f && frames < 60; last = bar.fillAmount)
+        {
+            range.Frames();
+            frames++;
+            Assert.InRange(last - bar.fillAmount, 0f, 0.1f + 1e-4f);
+        }
+        Assert.Equal(-0.6f, bar.fillAmount, 4);
+        // The nine later steps each wait 0.02 s, resumed on the first frame after it.
+        Assert.InRange(frames * GameFixture.Frame, (9 * 0.02f) - 1e-4f, 9 * (0.02f + GameFixture.Frame));
+    }
+
+    [Theory]
+    [InlineData(0)]
+    [InlineData(1)]
+    public void The_health_bar_hangs_just_below_the_fighters_feet(int control)
+    {
+        if (GameController.instance!.control != control)
+            range.fixture.Press(Key.C);
+        foreach (var man in (StickMan[])[range.player, range.target])
+        {
+            var bar = man.healthBar!.gameObject.transform.parent!.position;
+            var feet = man.transform.position;
+            Assert.Equal(feet.X, bar.X, 3);
+            Assert.InRange(feet.Y - bar.Y, HealthBarLook.Height / 2f, 0.6f);
+        }
+    }
+
+    [Theory]
+    [InlineData(1)]
+    [InlineData(0)]
+    public void A_headshot_that_does_not_kill_calls_out_when_sound_effects_are_on(int music)
+    {
+        GameController.instance!.music = music;
+        var target = range.target;
+        target.hp = target.curHp = 10f;
+        target.GetHit(1f, StickMan.HeadName, null, null, 0f);
+
+        Assert.False(target.isDie);
+        var source = target.headShottxt!.GetComponent<AudioSource>()!;
+        Assert.Equal(music == 1, source.enabled);
+        Assert.Same(SoundAndAudioManager.instance!.headshot, source.clip);
+        Assert.Equal(music, source.playCount);
     }
 
     [Theory]

@@ -1,0 +1,7 @@
+namespace Tarvelo.Game;
+
+/// <summary>Something on a collider tagged "Gift" that bursts open when a player's arrow strikes it.</summary>
+public interface IGift
+{
+    void OnGiftExplosion();
+}

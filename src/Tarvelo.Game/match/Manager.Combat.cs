@@ -1,0 +1,62 @@
+using System.Numerics;
+using Tarvelo.Engine;
+
+namespace Tarvelo.Game;
+
+/// <summary>The match as combat sees it: its state, its stage and its fighters.</summary>
+public sealed partial class Manager : IBattle, ICombatStage, IFighterSpawner
+{
+    PlayerController? IBattle.player1 => player1;
+
+    bool IBattle.isMatchDecided => isEndGame;
+
+    bool IBattle.isItemTutorialShowing => tutorialItem is { activeSelf: true };
+
+    /// <summary>The heal the item tutorial asked for has been taken.</summary>
+    void IBattle.OnPlayerHealed()
+    {
+        if (tutorialItem is { activeSelf: true })
+            HideTutorialItem();
+    }
+
+    /// <summary>The item tutorial's forced enemy shot has hit: it moves on to the heal button.</summary>
+    void IBattle.OnPlayerHit()
+    {
+        if (autoExactly != 2)
+            return;
+        tutorialItem1?.SetActive(false);
+        tutorialItem2?.SetActive(true);
+    }
+
+    void IBattle.OnTeleportMarkerStruck(GameObject marker)
+    {
+        var boss = marker.GetComponent<CheckTeleport>()?.boss;
+        if (boss != null)
+            BossTeleport(boss);
+    }
+
+    Transform? ICombatStage.poolTF => poolTF;
+
+    Prefab? ICombatStage.Effect(CombatEffect effect) => effect switch
+    {
+        CombatEffect.BloodBody => effectBloodBody,
+        CombatEffect.BloodHead => effectBloodHead,
+        CombatEffect.FireArrow => effectFireArrow,
+        CombatEffect.IceArrow => effectIceArrow,
+        CombatEffect.ExplosionArrow => effectExplosionArrow,
+        CombatEffect.SmallFire => effectSmallFire,
+        CombatEffect.BigFire => effectBigFire,
+        _ => null,
+    };
+
+    IReadOnlyList<BowTemplate> IFighterSpawner.bows => bows;
+
+    T IFighterSpawner.SpawnFighter<T>(Prefab template, Vector2 at, DirectionFire facing, int id, int bowId) =>
+        SpawnFighter<T>(template, at, facing, id, bowId);
+
+    PlayerController IFighterSpawner.SpawnPlayer1(Vector2 at, DirectionFire facing, int bowId)
+    {
+        player1 = SpawnFighter<PlayerController>(playerTemplate!, at, facing, 1, bowId, PlayerDressing());
+        return player1;
+    }
+}
