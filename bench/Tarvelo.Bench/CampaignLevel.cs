@@ -1,5 +1,7 @@
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.Scenes;
+using Tarvelo.Game.State;
 
 namespace Tarvelo.Bench;
 

@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tarvelo.Bench;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Scenes;
 
 // One line per scenario, NAME key=value ..., so runs can be compared by a script.
 const int WarmUp = 600;

@@ -1,6 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.Scenes;
+using Tarvelo.Game.State;
 
 namespace Tarvelo.Bench;
 

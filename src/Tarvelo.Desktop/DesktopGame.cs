@@ -3,7 +3,11 @@ using Raylib_cs;
 using Tarvelo.Desktop.Platform;
 using Tarvelo.Desktop.Rendering;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.Scenes;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
 
 namespace Tarvelo.Desktop;
 

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Reflection;
 using System.Text.Json;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.State;
 
 namespace Tarvelo.Desktop;
 

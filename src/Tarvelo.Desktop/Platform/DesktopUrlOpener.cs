@@ -1,7 +1,7 @@
 using System.ComponentModel;
 using System.Diagnostics;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Services;
 
 namespace Tarvelo.Desktop.Platform;
 

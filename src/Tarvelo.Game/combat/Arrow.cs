@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>
 /// One arrow from the pool. Nocked, it is a passive child of its bow; released, it flies its own ballistic arc,

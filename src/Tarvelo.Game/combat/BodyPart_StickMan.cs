@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Combat;
 
 /// <summary>The body parts that outfit pieces attach to; the numbers index a fighter's body-node array.</summary>
 public enum BodyPart_StickMan

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>The computer's side of the bow: aiming at player 1 with a discrete ballistic solution, and drawing visibly.</summary>
 public sealed partial class BowScript

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>Releasing a shot, the extra arrows and effects of the bow's pattern, reloading and dropping the bow.</summary>
 public sealed partial class BowScript

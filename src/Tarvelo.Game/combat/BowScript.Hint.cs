@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>The dotted trajectory hint: where a released arrow would be after so many physics steps.</summary>
 public sealed partial class BowScript

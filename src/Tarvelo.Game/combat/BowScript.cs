@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>
 /// The bow a fighter carries. A drag (the pointer's travel since it began, in world units) poses it: the bow orbits

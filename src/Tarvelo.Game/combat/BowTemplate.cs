@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>
 /// A bow as the designers define it. The firing-pattern flags decide which list the boss draws it from;

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>Turns the designers' bows into bow and arrow templates.</summary>
 public static class BowTemplates
@@ -88,7 +89,7 @@ public static class BowTemplates
 
     private static Prefab Arrow(BowData data) => new(data.name + " Arrow", root =>
     {
-        root.tag = Game.Arrow.ArrowTag;
+        root.tag = Combat.Arrow.ArrowTag;
         root.layer = CombatLayers.Arrow;
         var arrow = root.AddComponent<Arrow>();
         var body = root.AddComponent<Rigidbody2D>();

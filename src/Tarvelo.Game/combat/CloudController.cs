@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>One drifting cloud and its speed in world units per second.</summary>
 public sealed class Cloud(Transform cloud, float speed)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>The templates of the things a battle spawns: arrows, bows, texts, bars, coins, hint dots and effects.</summary>
 public static class CombatTemplates

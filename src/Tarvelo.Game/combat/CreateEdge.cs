@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>Invisible walls at the view's left, right and bottom edges that keep ragdolls, bows and coins in sight.</summary>
 public sealed class CreateEdge : Component

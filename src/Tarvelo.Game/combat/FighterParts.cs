@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>On every body-part collider; its object's name is the body part's ("Head", "Torso", …).</summary>
 public sealed class BodyPart : Component

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Match;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>
 /// Builds a fighter: the platform as child 0, the body (its root at the hips) as child 1, and under it the twelve

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>Angle helpers shared by the bow, the limbs and the computer's aim.</summary>
 public static class GamePlayProcess

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>The match a fighter fights in, as combat needs it: who the computer aims at, and what a hit or a heal means for it.</summary>
 public interface IBattle

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>What the battle screen shows for combat: texts and bars, the aiming line, coins paid, item counts, a fall.</summary>
 public interface IBattleScreen

@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Combat;
 
 /// <summary>Something on a collider tagged "Gift" that bursts open when a player's arrow strikes it.</summary>
 public interface IGift

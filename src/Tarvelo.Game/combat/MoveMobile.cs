@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>Scales the interface by the screen's height when it is wider than 16:9, else by its width.</summary>
 public sealed class MoveMobile : Component

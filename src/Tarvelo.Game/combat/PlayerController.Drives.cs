@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>How touches become drags on the bow: the campaign drive, the two-player drive and the tutorial drive.</summary>
 public sealed partial class PlayerController

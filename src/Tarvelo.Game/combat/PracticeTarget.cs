@@ -1,7 +1,7 @@
 using System.Collections;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>A computer fighter that only stands and takes arrows: the practice range's target.</summary>
 public sealed class PracticeTarget : StickMan

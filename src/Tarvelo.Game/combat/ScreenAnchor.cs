@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>Keeps a world object over an interface element, so things in the world can fly to it.</summary>
 public sealed class ScreenAnchor : Component

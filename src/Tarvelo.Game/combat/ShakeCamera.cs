@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>Kicks the camera on a head hit and lets a critically damped spring bring it home to (0, 0).</summary>
 public sealed class ShakeCamera : SceneSingleton<ShakeCamera>

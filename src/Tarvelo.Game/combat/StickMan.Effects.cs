@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>Burning and freezing.</summary>
 public abstract partial class StickMan

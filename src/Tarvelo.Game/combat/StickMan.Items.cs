@@ -1,7 +1,8 @@
 using System.Collections;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>The heal and shield items.</summary>
 public abstract partial class StickMan

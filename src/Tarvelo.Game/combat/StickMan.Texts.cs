@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>The fighter's floating health bar, its damage and headshot texts and its coin burst.</summary>
 public abstract partial class StickMan

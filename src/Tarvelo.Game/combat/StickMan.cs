@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Combat;
 
 /// <summary>
 /// The base of every fighter: a jointed body held by constraints while it lives, one bow, a floating health bar,

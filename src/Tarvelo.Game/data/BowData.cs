@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>A bow as bows.json defines it. Ids 0 to 29 are sold in the store; later ids are rewards.</summary>
 public sealed record BowData

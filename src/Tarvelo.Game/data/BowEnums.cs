@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Data;
 
 /// <summary>How many arrows a bow looses per shot, and whether they leave together or one after another.</summary>
 public enum BowPattern

@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Data;
 
 /// <summary>The spellings a designer may use for an enum's members, and how the error message lists them.</summary>
 internal sealed class DataChoices<T>

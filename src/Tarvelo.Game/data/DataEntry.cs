@@ -2,7 +2,7 @@ using System.Numerics;
 using System.Text.Json;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>
 /// Reads the fields of one designer entry, reporting a missing or out-of-range field against the entry

@@ -1,6 +1,6 @@
 using System.Text.Json;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>
 /// One designer file being read. Problems are collected rather than thrown one at a time,

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 public static partial class DesignerData
 {

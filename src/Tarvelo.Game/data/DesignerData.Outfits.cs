@@ -1,4 +1,6 @@
-namespace Tarvelo.Game;
+using Tarvelo.Game.Combat;
+
+namespace Tarvelo.Game.Data;
 
 public static partial class DesignerData
 {

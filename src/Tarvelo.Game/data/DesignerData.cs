@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Data;
 
 /// <summary>Everything the designers tune for combat, as loaded and checked at start-up.</summary>
 public sealed record DesignerDataSet(IReadOnlyList<BowData> bows, IReadOnlyList<OutfitData> outfits, FighterTuning fighters);

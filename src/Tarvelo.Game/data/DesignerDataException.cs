@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Data;
 
 /// <summary>A designer data file the game cannot start with; the message names the file, the entry and the field.</summary>
 public sealed class DesignerDataException : Exception

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>Health, patrol speed and placement of the fighters, from fighters.json.</summary>
 public sealed record FighterTuning(PlayerTuning player, EnemyTuning enemy, BossTuning boss, StickManTuning stickMan);

@@ -1,6 +1,6 @@
 using System.Globalization;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>The range a designer number must fall in, worded for the error message.</summary>
 internal readonly record struct Limit(float min, float max, bool openMin, bool openMax)

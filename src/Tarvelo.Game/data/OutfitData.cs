@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>An outfit as outfits.json defines it: an ink colour for the stick figure and the pieces worn on its limbs.</summary>
 public sealed record OutfitData

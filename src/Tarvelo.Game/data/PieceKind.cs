@@ -1,4 +1,6 @@
-namespace Tarvelo.Game;
+using Tarvelo.Game.Combat;
+
+namespace Tarvelo.Game.Data;
 
 /// <summary>What a piece is, which also decides the limbs it can be worn on (head kinds first, then torso kinds: FitsOn relies on the order).</summary>
 public enum PieceKind

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The moving obstacle between the fighters: it rides up and down and, after ten bottom turns, spins.</summary>
 public sealed class BarrierController : Component

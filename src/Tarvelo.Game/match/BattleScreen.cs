@@ -1,7 +1,11 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Scenes;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>Builds the campaign battle screen: level, score and experience at the top, the item bar at the bottom
 /// on the player's side, the long-aim offer and the boss banner.</summary>

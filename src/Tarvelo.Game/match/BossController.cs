@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>
 /// The boss that ends a campaign level: it fights like a regular enemy without the tutorial limits, may raise a

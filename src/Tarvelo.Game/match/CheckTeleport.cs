@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The boss's teleport marker: a human fighter's arrow touching it sends the boss elsewhere.</summary>
 public sealed class CheckTeleport : Component

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Scenes;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>Builds the coin gift panel: a shade over everything, turning rays, a heap of coins and the amount.</summary>
 internal static class CoinGiftPanel

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>
 /// What regular enemies and bosses share: the aim cycle (wait, roll, turn and draw visibly, shoot, re-arm), the

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>A crown that floats above a fighter's head and stays upright however the body turns.</summary>
 public sealed class CrownController : Component

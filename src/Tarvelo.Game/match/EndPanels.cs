@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Scenes;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>Builds the revive offer and the lose and win panels in the house look.</summary>
 internal static class EndPanels

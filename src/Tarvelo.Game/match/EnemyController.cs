@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>A spawn row: an x range at a height.</summary>
 public sealed record PostionEnemy(Vector2 minXAndY, Vector2 maxXAndY);

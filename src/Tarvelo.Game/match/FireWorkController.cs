@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>Fireworks on an end screen: a shell as it shows (when asked), then one every few seconds while it stays.</summary>
 public sealed class FireWorkController : Component

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Scenes;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>Builds the home screen over the world backdrop: the wordmark, level and best score, play, the timed gift, the brand icon.</summary>
 internal static class HomeScreen

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The campaign's difficulty curves: what a level number makes of targets, health, damage and the enemies' aim.</summary>
 public static class LevelScaling

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The level's boss: its leap onto the stage and its teleports.</summary>
 public sealed partial class Manager

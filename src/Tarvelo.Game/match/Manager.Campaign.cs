@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>How a campaign level's difficulty grows with its number.</summary>
 public sealed partial class Manager

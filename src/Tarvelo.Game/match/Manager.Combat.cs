@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The match as combat sees it: its state, its stage and its fighters.</summary>
 public sealed partial class Manager : IBattle, ICombatStage, IFighterSpawner

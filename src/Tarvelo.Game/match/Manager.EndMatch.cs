@@ -1,6 +1,8 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>Settling a campaign level: the counters, the level, and clearing the stage.</summary>
 public sealed partial class Manager

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>Putting a fighter on the stage: its side, its bow, its outfit, its health bar and its idle motion.</summary>
 public sealed partial class Manager

@@ -1,7 +1,11 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>Starting a campaign level and placing its fighters.</summary>
 public sealed partial class Manager

@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The item tutorial's overlay, shown after the player's first kill.</summary>
 public sealed partial class Manager

@@ -1,6 +1,8 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>
 /// The match singleton: the fighters, their templates and effect templates, and the state of the match that the

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Data;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>Turns the designers' outfits into templates whose pieces sit where a fresh fighter's body parts are.</summary>
 public static class OutfitTemplates

@@ -1,6 +1,8 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Data;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>One piece of an outfit and the body part it attaches to.</summary>
 public sealed class OutfitPart(BodyPart_StickMan bodyPart_StickMan, GameObject bodyPart, SpriteRenderer sprite)

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Scenes;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>Asks before the game closes; Esc opens it, and Esc again (or "No") closes it.</summary>
 public sealed class QuitPrompt : Component

@@ -1,6 +1,8 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The revive offer: a countdown during which a watched video brings player 1 back with a short shield.</summary>
 public sealed class ReviveController : SceneSingleton<ReviveController>

@@ -1,8 +1,12 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The campaign battle screen: level and score, the experience bar, the item buttons and the boss banner.</summary>
 public sealed partial class UIManager

@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The battle screen as combat sees it.</summary>
 public sealed partial class UIManager : IBattleScreen

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The gold counter, the item counters and the aiming line of the battle.</summary>
 public sealed partial class UIManager

@@ -1,6 +1,9 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The end of a campaign level: the lose and win panels and their buttons.</summary>
 public sealed partial class UIManager

@@ -1,6 +1,8 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The coin gift panel: every reward of coins is shown here and paid when its animation ends.</summary>
 public sealed partial class UIManager

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 public enum StateGift
 {

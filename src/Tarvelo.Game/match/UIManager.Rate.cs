@@ -1,6 +1,8 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The rate prompt, offered once per launch after the fifth ended match.</summary>
 public sealed partial class UIManager

@@ -1,6 +1,8 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The player's first fall in a level: the revive offer instead of the lose panel.</summary>
 public sealed partial class UIManager

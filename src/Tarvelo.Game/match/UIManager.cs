@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The owner of every screen. Each screen's part of this class lives in a file of its own beside that screen.</summary>
 public sealed partial class UIManager : SceneSingleton<UIManager>

@@ -1,6 +1,9 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Progression;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Match;
 
 /// <summary>The current boss black list: drawing it, keeping it in the store and naming each level's boss.</summary>
 public sealed partial class UIManager

@@ -1,4 +1,6 @@
-namespace Tarvelo.Game;
+using Tarvelo.Game.State;
+
+namespace Tarvelo.Game.Progression;
 
 /// <summary>
 /// The boss black list's draw: a window of 3 to 5 levels from the current one, each boss with a bow whose shot

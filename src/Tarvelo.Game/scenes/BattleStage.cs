@@ -1,7 +1,12 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Scenes;
 
 /// <summary>The parts of the game scene that battles play on: the match manager and its templates, the ground, the
 /// pooled objects' parent, the floating texts' layer, the aiming line and the battle's interface.</summary>

@@ -1,7 +1,13 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Scenes;
 
 /// <summary>
 /// The game scene: the managers, the world backdrop with its clouds, and the interface. The sounds are synthesized

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Scenes;
 
 /// <summary>The game's look for interface pieces, so every screen is built from the same parts.</summary>
 public static class InterfaceKit

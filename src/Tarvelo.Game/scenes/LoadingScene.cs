@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Scenes;
 
 /// <summary>The first scene: the game's mark and a progress bar while the game scene loads.</summary>
 internal sealed class LoadingScene : SceneDefinition

@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Scenes;
 
 /// <summary>Puts the game's two scenes into a runtime and starts the first.</summary>
 public static class TarveloGame

@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Services;
 
 /// <summary>The first simulated network: banners, interstitials and one rewarded-video object for the whole game.</summary>
 public sealed class AdNetwork : SimulatedNetwork

@@ -1,7 +1,8 @@
 using System.Collections;
 using Tarvelo.Engine;
+using Tarvelo.Game.Scenes;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>
 /// Where the simulated ad networks live and draw: the banner strips, the full-screen house advert and the video

@@ -1,7 +1,10 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Scenes;
+using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>Builds the ad stage's pieces in the house look; each starts hidden.</summary>
 internal static class AdStageViews

@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Services;
 
 /// <summary>How an ad show ended, as the ad layer reports it to the bridge.</summary>
 public enum AdsResult

@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Services;
 
 /// <summary>How one simulated ad network behaves: whether it has ads at all, how long a load takes, how long a video runs.</summary>
 public sealed record AdNetworkSettings

@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>
 /// The only ad interface the screens use: it decides whether an ad may be shown now, hands the request to the ad

@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>
 /// Cross-promotion as it stands with no configuration source: switched off, so every screen hides its promotion

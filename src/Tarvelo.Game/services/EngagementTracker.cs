@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>Notes how long the player stays in a store and when an arrow quota is reached; both only write debug messages.</summary>
 public sealed class EngagementTracker : SceneSingleton<EngagementTracker>

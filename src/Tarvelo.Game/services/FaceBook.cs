@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>Opens the game's store page and social pages, and shares a screenshot. The addresses come from "links.json".</summary>
 public sealed class FaceBook : SceneSingleton<FaceBook>

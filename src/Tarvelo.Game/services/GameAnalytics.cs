@@ -1,8 +1,9 @@
 using System.Globalization;
 using System.Text.Json;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>One reported event: its local time, its name and its parameters, every value as text.</summary>
 public sealed record AnalyticsEvent(string time, string name, IReadOnlyList<KeyValuePair<string, string>> parameters);

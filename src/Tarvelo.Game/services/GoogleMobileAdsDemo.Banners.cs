@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Services;
 
 /// <summary>The two banners: only one shows at a time, and each is hidden as soon as it is created.</summary>
 public sealed partial class GoogleMobileAdsDemo

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>Interstitials: the first network's house advert, else the second network's skippable video.</summary>
 public sealed partial class GoogleMobileAdsDemo

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>Rewarded videos: the first network's, else the second network's rewarded placement.</summary>
 public sealed partial class GoogleMobileAdsDemo

@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Services;
 
 /// <summary>The game's own adverts, shown by the simulated networks in turn so each ad looks different from the last.</summary>
 public static class HouseAds

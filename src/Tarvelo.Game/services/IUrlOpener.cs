@@ -1,7 +1,7 @@
 using System.Runtime.InteropServices;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>Hands an address or a folder to the desktop's opener (browser, file manager). The host supplies it.</summary>
 public interface IUrlOpener

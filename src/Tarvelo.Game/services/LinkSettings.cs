@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Services;
 
 /// <summary>The pages the game opens, kept in "links.json" in the data directory.</summary>
 public sealed record LinkSettings

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>Puts the platform services into the game scene, in the order their start-up relies on.</summary>
 public static class PlatformServices

@@ -1,4 +1,6 @@
-namespace Tarvelo.Game;
+using Tarvelo.Game.State;
+
+namespace Tarvelo.Game.Services;
 
 /// <summary>The three remote values that pace the ads, read from the remote-configuration service at each use.</summary>
 public sealed class RemoteConfigManager : SingletonObject<RemoteConfigManager>

@@ -1,7 +1,8 @@
 using System.Globalization;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>
 /// The remote-configuration service of the desktop: "remote_config.json" in the data directory plays the server.

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>The screenshot share both sharers run: capture the drawn frame to the temporary folder, then offer it.</summary>
 public static class ScreenshotShare

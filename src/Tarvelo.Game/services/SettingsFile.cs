@@ -1,7 +1,7 @@
 using System.Text.Json;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>
 /// A small JSON settings file in the data directory that a player or tester may edit. A missing file is written

@@ -1,7 +1,8 @@
 using System.Collections;
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>A second screenshot share that ignores presses while one is being prepared. No screen calls it yet.</summary>
 public sealed class ShareScreenShot : SceneSingleton<ShareScreenShot>

@@ -1,7 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Scenes;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>
 /// The desktop's share sheet: the desktop has no system sheet, so the game shows where the screenshot was saved

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>
 /// The loading life of a simulated ad: a load takes the network's delay in game-clock seconds and then succeeds,

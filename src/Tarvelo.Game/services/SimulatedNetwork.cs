@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>What every simulated network shares: where its ads are drawn, its settings, and whether the game has started it.</summary>
 public abstract class SimulatedNetwork(AdStage stage, AdNetworkSettings settings)

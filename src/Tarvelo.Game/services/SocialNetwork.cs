@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Services;
 
 /// <summary>
 /// The social network's app-activation report. The desktop has no such network, so activation is noted in the

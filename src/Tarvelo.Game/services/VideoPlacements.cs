@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.Services;
 
 public enum ShowResult { Failed, Skipped, Finished }
 

@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.State;
 
 // The numbers are stored and compared, so they are fixed.
 

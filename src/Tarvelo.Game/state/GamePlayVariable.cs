@@ -1,4 +1,5 @@
-namespace Tarvelo.Game;
+
+namespace Tarvelo.Game.State;
 
 /// <summary>The name of every preference key the game stores. All code names keys through these.</summary>
 public static class GamePlayVariable

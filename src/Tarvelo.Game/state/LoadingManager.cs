@@ -1,7 +1,7 @@
 using System.Collections;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.State;
 
 /// <summary>
 /// The loading scene: sets up the display, writes the first-run defaults once per installation and loads the game

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.State;
 
 /// <summary>
 /// A scene component the rest of the game reaches through <c>instance</c>: the first one awake in its game claims

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.State;
 
 /// <summary>A lazily created single instance, one per game, for classes that are not scene components.</summary>
 public abstract class SingletonObject<T> where T : SingletonObject<T>, new()

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.State;
 
 /// <summary>
 /// The game's one sound object: the music in its rhythm of a 36-second track and 10 seconds of silence, and the

@@ -1,6 +1,7 @@
 using Tarvelo.Engine.Audio.Synthesis;
+using Tarvelo.Game.Data;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.State;
 
 // Bow, arrows, hits and the powers fighters use in a duel.
 public static partial class SoundBank

@@ -1,6 +1,7 @@
 using Tarvelo.Engine.Audio.Synthesis;
+using Tarvelo.Game.Data;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.State;
 
 // Menus, store and rewards: short and quieter than the fight, so they sit under it.
 public static partial class SoundBank

@@ -1,6 +1,7 @@
 using Tarvelo.Engine.Audio.Synthesis;
+using Tarvelo.Game.Data;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.State;
 
 // Short tunes that mark the end of a match or a bounty.
 public static partial class SoundBank

@@ -1,6 +1,6 @@
 using Tarvelo.Engine.Audio.Synthesis;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.State;
 
 // The three background tracks. Each is written as chords per bar, from which the pads, bass and accompaniment
 // are derived, plus a melody; every track fills exactly MusicSeconds and fades out over its last two.

@@ -1,6 +1,7 @@
 using Tarvelo.Engine.Audio.Synthesis;
+using Tarvelo.Game.Data;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.State;
 
 // Building blocks shared by the effects, jingles and music.
 public static partial class SoundBank

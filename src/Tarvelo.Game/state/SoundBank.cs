@@ -1,8 +1,8 @@
 using System.Collections.Concurrent;
-using Tarvelo.Engine;
 using Tarvelo.Engine.Audio.Synthesis;
+using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.State;
 
 /// <summary>Every sound the game plays, synthesised on demand; no audio files ship with the game.</summary>
 public static partial class SoundBank

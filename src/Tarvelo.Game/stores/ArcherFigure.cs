@@ -1,8 +1,10 @@
 using System.Globalization;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Data;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>
 /// The archer of the menus as a skeleton: the battle's stick man, drawn with the battle's art in the battle's order,

@@ -1,8 +1,9 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Match;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>A coin that drops in battle, then flies to the coin counter and pays when it gets there.</summary>
 public sealed class CoinEffect : Component

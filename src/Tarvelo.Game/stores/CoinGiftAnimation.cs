@@ -1,7 +1,7 @@
 using System.Collections;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>
 /// The coin gift panel's animation: the shade comes up, the coins and their amount pop in over turning rays, stay a

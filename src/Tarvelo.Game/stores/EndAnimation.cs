@@ -1,7 +1,8 @@
 using System.Globalization;
 using Tarvelo.Engine;
+using Tarvelo.Game.Match;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>The end of the coin gift panel's animation: the coins its label shows are paid and the panel goes.</summary>
 public sealed class EndAnimation : Component

@@ -1,8 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>
 /// The first-play tutorial: on a fresh save a hand drags from player 1's bow, the bow follows it, the hand lets go

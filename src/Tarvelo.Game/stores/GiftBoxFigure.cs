@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>
 /// The present of the timed gifts as a skeleton: a box, a lid hinged on it and a bow on the lid. "idle" breathes

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>The item tutorial's warning: it pulses while the player reads it, then hands over to the enemy's shot.</summary>
 public sealed class ItemTutorial : Component

@@ -2,7 +2,7 @@ using System.Globalization;
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>A frame-time readout at the top left of the window, for profiling; F3 shows and hides it.</summary>
 public sealed class ShowFps : Graphic

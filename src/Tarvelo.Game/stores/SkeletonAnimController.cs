@@ -1,7 +1,7 @@
 using System.Globalization;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>
 /// An archer figure drawn in the scene rather than the interface: it idles, shoots every few seconds while running

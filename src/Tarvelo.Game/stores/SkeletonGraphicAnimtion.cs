@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>The name of a slot of a skeleton figure.</summary>
 public sealed record SlotRegionPair(string slot);

@@ -1,7 +1,7 @@
 using System.Collections;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>
 /// A tutorial line that types itself in each time it is shown, stays a moment, then clears and shows what comes

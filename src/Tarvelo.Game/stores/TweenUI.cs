@@ -2,7 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>Small interface motions: pop-up texts, pulses, blinks and sways.</summary>
 public sealed class TweenUI : Component

@@ -1,8 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>Hooks that buttons call when pressed and released, and that the interface's animations call when they end.</summary>
 public static class UIEffect

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>Turns its object for ever, as the rays behind a reward do.</summary>
 public sealed class UIUpdate : Component

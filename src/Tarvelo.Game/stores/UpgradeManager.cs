@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.State;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>Bow pieces held and the upgrade levels of bows and outfits.</summary>
 public sealed class UpgradeManager : SceneSingleton<UpgradeManager>

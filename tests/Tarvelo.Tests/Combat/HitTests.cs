@@ -1,7 +1,10 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.State;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Combat;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.State;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Combat;

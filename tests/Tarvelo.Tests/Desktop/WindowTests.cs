@@ -1,5 +1,5 @@
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.State;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Desktop;

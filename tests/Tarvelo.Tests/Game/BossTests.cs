@@ -1,6 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Game;

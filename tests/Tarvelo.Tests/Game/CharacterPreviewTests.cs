@@ -1,6 +1,8 @@
 using System.Numerics;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Data;
+using Tarvelo.Game.Stores;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Game;

@@ -1,5 +1,5 @@
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Data;
 
 namespace Tarvelo.Tests.Game;
 

@@ -1,5 +1,5 @@
 using System.Text.Json.Nodes;
-using Tarvelo.Game;
+using Tarvelo.Game.Data;
 
 namespace Tarvelo.Tests.Game;
 

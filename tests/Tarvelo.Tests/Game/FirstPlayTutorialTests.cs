@@ -1,5 +1,6 @@
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.State;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Game;

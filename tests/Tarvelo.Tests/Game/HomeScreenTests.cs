@@ -1,7 +1,10 @@
-using System.Numerics;
 using System.Globalization;
+using System.Numerics;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Game;

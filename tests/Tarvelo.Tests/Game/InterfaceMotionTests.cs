@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.Stores;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Game;

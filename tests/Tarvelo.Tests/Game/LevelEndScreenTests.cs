@@ -1,7 +1,10 @@
 using System.Numerics;
 using System.Text.Json;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Game;

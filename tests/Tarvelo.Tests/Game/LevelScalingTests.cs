@@ -1,4 +1,4 @@
-using Tarvelo.Game;
+using Tarvelo.Game.Match;
 
 namespace Tarvelo.Tests.Game;
 

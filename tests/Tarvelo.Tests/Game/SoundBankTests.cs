@@ -1,4 +1,4 @@
-using Tarvelo.Game;
+using Tarvelo.Game.State;
 
 namespace Tarvelo.Tests.Game;
 

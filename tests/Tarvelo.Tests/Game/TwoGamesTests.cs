@@ -1,5 +1,7 @@
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Game;

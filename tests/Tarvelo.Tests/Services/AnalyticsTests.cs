@@ -1,6 +1,6 @@
 using System.Text.Json;
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Services;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Services;

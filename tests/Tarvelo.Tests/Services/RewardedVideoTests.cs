@@ -1,4 +1,3 @@
-using Tarvelo.Game;
 
 namespace Tarvelo.Tests.Services;
 

@@ -1,5 +1,6 @@
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Services;
+using Tarvelo.Game.State;
 
 namespace Tarvelo.Tests.Services;
 

@@ -1,5 +1,5 @@
 using System.Runtime.InteropServices;
-using Tarvelo.Game;
+using Tarvelo.Game.Services;
 
 namespace Tarvelo.Tests.Services;
 

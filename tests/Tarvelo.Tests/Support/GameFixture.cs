@@ -1,5 +1,5 @@
 using Tarvelo.Engine;
-using Tarvelo.Game;
+using Tarvelo.Game.Scenes;
 
 namespace Tarvelo.Tests.Support;
 

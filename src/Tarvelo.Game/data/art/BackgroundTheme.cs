@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>
 /// A backdrop for a duel: the scenery (in world units, covering any window around the origin), the two rows of

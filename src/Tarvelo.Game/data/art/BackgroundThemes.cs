@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>The backdrops a duel can be fought in front of.</summary>
 public static class BackgroundThemes

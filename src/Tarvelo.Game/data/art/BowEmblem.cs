@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>A round badge with a drawn bow and a nocked arrow, tilted upwards as if aimed at the sky.</summary>
 internal sealed class BowEmblem : VectorSprite

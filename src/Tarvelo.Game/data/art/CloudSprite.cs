@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>The look of one row of clouds: colours and how large its clouds are.</summary>
 public sealed record CloudStyle(Color body, Color shade, float scale);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>Warm dunes under a pale sky, mesas in the haze and a few cacti.</summary>
 internal sealed class DesertBackdrop : VectorSprite

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>Evening: a setting sun in an orange-to-violet sky, first stars and hills in mauve layers.</summary>
 internal sealed class DuskBackdrop : VectorSprite

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>
 /// The loading screen: a twilight backdrop, the bow emblem, the "TARVELO" wordmark and the look of the progress bar

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>Twilight over dark hills: calm enough behind the title, warm near the horizon.</summary>
 internal sealed class LoadingBackdrop : VectorSprite

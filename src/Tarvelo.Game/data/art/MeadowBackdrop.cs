@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>A bright day over green rolling hills with a few round trees.</summary>
 internal sealed class MeadowBackdrop : VectorSprite

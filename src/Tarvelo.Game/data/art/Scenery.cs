@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>One colour of a vertical sky gradient, at a world height.</summary>
 public readonly record struct SkyStop(float y, Color color);

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>A winter day: snow-capped peaks, white hills and pines in soft blue.</summary>
 internal sealed class SnowfieldBackdrop : VectorSprite

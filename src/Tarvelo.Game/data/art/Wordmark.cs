@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>
 /// "TARVELO" built from rounded strokes rather than a font, so the title looks the same on every machine: a soft

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>Arrows with the nock at the origin and the point at <see cref="Length"/> along +x.</summary>
 public static class ArrowArt

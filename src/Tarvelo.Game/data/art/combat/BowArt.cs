@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>What an arrow does beyond damage, as far as its look is concerned.</summary>
 public enum ArrowEffectKind

@@ -1,6 +1,6 @@
 using System.Numerics;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>
 /// The silhouette of a bow's upper limb, from the grip to the top tip, as one or two cubic curves; the lower limb

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>The colours that tell the two sides apart and the ink every fighter is drawn in.</summary>
 public static class CombatPalette

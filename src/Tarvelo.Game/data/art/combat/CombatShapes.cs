@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>The strokes all combat art is built from, so limbs, bows and clothes share one look.</summary>
 internal static class CombatShapes

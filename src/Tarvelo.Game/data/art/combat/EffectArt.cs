@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>
 /// The looks of hits, burns, freezes and pickups. Presets configure a particle system the game owns; each emits

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>
 /// The stick-man's parts and the frame they are assembled in. Parts are drawn white so the fighter's skin colour,

@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>Hats and helms around the head's centre (radius 0.55), the face towards +x.</summary>
 internal static class HeadPieces

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>A frozen fighter's block: a pale crystal over the whole figure with bright facets and a hard outline.</summary>
 internal sealed class IceBlockSprite() : VectorSprite("ice overlay")

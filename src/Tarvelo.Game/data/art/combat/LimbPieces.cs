@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>
 /// Pieces worn along a limb, from its upper joint (origin) down −y for the limb's length, and boots on the foot.

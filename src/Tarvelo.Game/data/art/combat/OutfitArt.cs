@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>The frames outfit pieces are drawn in; the game maps its left and right parts onto these.</summary>
 public enum BodyPartKind

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>A gold coin: dark rim, bright face, a stamped inner ring and a highlight to the upper left.</summary>
 internal sealed class CoinSprite() : VectorSprite("coin")

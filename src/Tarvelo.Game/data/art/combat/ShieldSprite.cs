@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>
 /// A see-through bubble around a fighter in the side's colour (the tint). Rims are rings of quads rather than

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>A four-pointed glint: a tall thin diamond crossed by a wide one.</summary>
 internal static class Sparkle

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>Clothes and armour on the torso, from the hips (origin) up to the neck at (0, 2), chest towards +x.</summary>
 internal static class TorsoPieces

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>The pictures of a reward: the rays that turn behind it and the coins it pays.</summary>
 public static class RewardArt

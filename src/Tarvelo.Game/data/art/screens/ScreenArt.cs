@@ -1,7 +1,8 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
 
-namespace Tarvelo.Game;
+namespace Tarvelo.Game.Data;
 
 /// <summary>The pictures of the home and battle screens' buttons, drawn in the game's flat outlined look.</summary>
 public static class ScreenArt
