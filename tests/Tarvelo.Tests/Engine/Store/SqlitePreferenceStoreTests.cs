@@ -66,7 +66,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     {
         var bytes = Damage(damage);
         File.WriteAllBytes(DbPath + "-wal", [1, 2, 3]);
-        var errors = CaptureErrors(() =>
+        var errors = LoggedErrors.During(() =>
         {
             using var store = SqlitePreferenceStore.Open(directory.Path, Now);
             Assert.Equal(FirstCopy, store.RecoveredFrom);
@@ -101,29 +101,6 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     private static string[] Describe(IEnumerable<PrefEntry> entries) =>
         [.. entries.Select(e => $"{e.Key} {e.Kind} {(e.Value is int[] values ? string.Join(',', values) : e.Value)}")];
-
-    private static List<string> CaptureErrors(Action action)
-    {
-        var errors = new List<string>();
-        void OnWritten(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-            {
-                lock (errors)
-                    errors.Add(message);
-            }
-        }
-        Log.Written += OnWritten;
-        try
-        {
-            action();
-        }
-        finally
-        {
-            Log.Written -= OnWritten;
-        }
-        return errors;
-    }
 
     /// <summary>Leaves a damaged prefs.db behind and returns its bytes.</summary>
     private byte[] Damage(string damage)
