@@ -55,8 +55,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     public override string Location { get; }
 
     /// <summary>
-    /// Opens or creates the store. A damaged file is moved aside (named after <paramref name="now"/>) and replaced
-    /// by an empty store rather than failing the launch.
+    /// Opens or creates the store. A damaged or strange file (not a database, a table of another shape, a folder)
+    /// is moved aside, named after <paramref name="now"/>, and replaced by an empty store rather than failing the
+    /// launch.
     /// </summary>
     public static SqlitePreferenceStore Open(string dataDirectory, DateTime now)
     {
@@ -129,6 +130,8 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     /// <summary>Why the existing file is unusable, or null when it is fine or absent.</summary>
     private static string? FindDamage(string path)
     {
+        if (Directory.Exists(path))
+            return "it is a folder";
         if (!File.Exists(path))
             return null;
         // Read-only: a writable connection would fold the WAL into a damaged file, or delete it, when closing.
@@ -137,11 +140,37 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         {
             connection.Open();
             var check = Execute(connection, "PRAGMA quick_check");
-            return check == "ok" ? null : $"quick_check reported: {check}";
+            return check == "ok" ? FindWrongShape(connection) : $"quick_check reported: {check}";
         }
         catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
         {
             return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// A file of another program, or one edited by hand, may hold something else under the name of the table; the
+    /// store's own statements must compile against it or every save would fail.
+    /// </summary>
+    private static string? FindWrongShape(SqliteConnection connection)
+    {
+        if (Execute(connection, "SELECT type FROM sqlite_schema WHERE name = 'prefs' COLLATE NOCASE") is not { } type)
+            return null;
+        if (type != "table")
+            return $"its prefs is of type {type}, not a table";
+        var columns = Execute(connection, "SELECT group_concat(name, ', ') FROM (SELECT lower(name) AS name FROM pragma_table_info('prefs') ORDER BY 1)");
+        if (columns != "key, kind, value")
+            return $"its prefs table has the columns {columns} instead of key, kind and value";
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = Upsert;
+            command.Prepare();
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            return $"its prefs table cannot be written: {e.Message}";
         }
     }
 

@@ -11,6 +11,22 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     public static TheoryData<string> Damages => ["garbage", "truncated header", "damaged page"];
 
+    /// <summary>Saves that open as databases but were not made by this store: the schema to find, and what is read of it.</summary>
+    public static TheoryData<string, string, string[]?> Shapes => new()
+    {
+        { "other columns", "CREATE TABLE prefs (name TEXT PRIMARY KEY, data BLOB)", null },
+        { "no primary key", "CREATE TABLE prefs (key TEXT, kind INTEGER, value); INSERT INTO prefs VALUES ('Gold', 1, 7)", null },
+        { "a view", "CREATE TABLE stuff (key, kind, value); CREATE VIEW prefs AS SELECT * FROM stuff", null },
+        { "an index", "CREATE TABLE stuff (x); CREATE INDEX prefs ON stuff (x)", null },
+        { "a folder", "", null },
+        { "another program's table", "CREATE TABLE scores (x); INSERT INTO scores VALUES (1)", [] },
+        {
+            "capitals and a key that may be NULL",
+            "CREATE TABLE prefs (KEY TEXT PRIMARY KEY, Kind INTEGER, Value); INSERT INTO prefs VALUES (NULL, 1, 5), ('Gold', 1, 7)",
+            ["Gold Int 7"]
+        },
+    };
+
     private string DbPath => directory.File(SqlitePreferenceStore.FileName);
 
     private string FirstCopy => $"{DbPath}.damaged-20250314-150926";
@@ -45,13 +61,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     public void UnreadableRowReadsAsMissing(int kind, string valueSql)
     {
         SqlitePreferenceStore.Open(directory.Path, Now).Dispose();
-        using (var raw = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
-        {
-            raw.Open();
-            using var insert = raw.CreateCommand();
-            insert.CommandText = $"INSERT INTO prefs (key, kind, value) VALUES ('odd', {kind}, {valueSql})";
-            insert.ExecuteNonQuery();
-        }
+        Execute($"INSERT INTO prefs (key, kind, value) VALUES ('odd', {kind}, {valueSql})");
 
         using var store = SqlitePreferenceStore.Open(directory.Path, Now);
 
@@ -83,6 +93,30 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(1, reopened.GetInt("fresh"));
     }
 
+    [Theory, MemberData(nameof(Shapes))]
+    public void AStrangeSaveIsMovedAsideUnlessTheStoreCanWorkWithIt(string shape, string schema, string[]? readBack)
+    {
+        if (shape == "a folder")
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(DbPath).FullName, "note.txt"), "not a save");
+        else
+            Execute(schema);
+
+        var errors = LoggedErrors.During(() =>
+        {
+            using var store = SqlitePreferenceStore.Open(directory.Path, Now);
+            Assert.Equal(readBack == null ? FirstCopy : null, store.RecoveredFrom);
+            Assert.Equal(readBack ?? [], Describe(store.Entries()));
+            store.SetInt("fresh", 1);
+            Assert.Null(store.SaveFailure);
+        });
+
+        Assert.Equal(readBack == null, Path.Exists(FirstCopy));
+        Assert.Equal(readBack == null ? 1 : 0, errors.Count(message => message.Contains(FirstCopy, StringComparison.Ordinal)));
+        using var reopened = SqlitePreferenceStore.Open(directory.Path, Now);
+        Assert.Null(reopened.RecoveredFrom);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
     [Fact]
     public void DamageTwiceInOneSecondKeepsBothCopies()
     {
@@ -98,6 +132,15 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     public void Dispose() => directory.Dispose();
+
+    private void Execute(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
 
     private static string[] Describe(IEnumerable<PrefEntry> entries) =>
         [.. entries.Select(e => $"{e.Key} {e.Kind} {(e.Value is int[] values ? string.Join(',', values) : e.Value)}")];
