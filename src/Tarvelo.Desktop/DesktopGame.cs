@@ -14,6 +14,19 @@ internal static class DesktopGame
 
     public static int Run(GameOptions options)
     {
+        try
+        {
+            return RunOnDataFolder(options);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(DataFolderAdvice.For(e));
+            return 1;
+        }
+    }
+
+    private static int RunOnDataFolder(GameOptions options)
+    {
         var directory = DataPaths.ResolveDataDirectory(options.dataDirectory);
         using var instance = InstanceLock.TryAcquire(directory);
         if (instance == null)

@@ -57,27 +57,39 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     /// <summary>
     /// Opens or creates the store. A damaged or strange file (not a database, a table of another shape, a folder)
     /// is moved aside, named after <paramref name="now"/>, and replaced by an empty store rather than failing the
-    /// launch.
+    /// launch. A folder that cannot hold the save throws <see cref="DataFolderException"/>.
     /// </summary>
     public static SqlitePreferenceStore Open(string dataDirectory, DateTime now)
     {
-        Directory.CreateDirectory(dataDirectory);
-        var path = Path.Combine(Path.GetFullPath(dataDirectory), FileName);
-        string? moved = null;
-        if (FindDamage(path) is { } damage)
-        {
-            moved = DamagedFile.MoveAside(path, now);
-            Log.Error($"Preferences file {path} is damaged ({damage}); moved it to {moved} and started with empty preferences.");
-        }
-        var connection = Connect(path);
+        var directory = Path.GetFullPath(dataDirectory);
+        var path = Path.Combine(directory, FileName);
+        SqliteConnection? connection = null;
         try
         {
+            Directory.CreateDirectory(directory);
+            string? moved = null;
+            if (FindDamage(path) is { } damage)
+            {
+                moved = DamagedFile.MoveAside(path, now);
+                Log.Error($"Preferences file {path} is damaged ({damage}); moved it to {moved} and started with empty preferences.");
+            }
+            connection = Connect(path);
             return new SqlitePreferenceStore(connection, path, moved);
         }
-        catch
+        catch (SqliteException e)
         {
-            connection.Dispose();
-            throw;
+            connection?.Dispose();
+            throw (e.SqliteErrorCode & 0xFF) switch
+            {
+                raw.SQLITE_FULL => DataFolderException.DiskFull(directory, e),
+                raw.SQLITE_READONLY or raw.SQLITE_PERM or raw.SQLITE_AUTH => DataFolderException.NotWritable(directory, e),
+                _ => DataFolderException.Unusable(directory, $"its save {FileName} cannot be opened: {raw.sqlite3_errstr(e.SqliteErrorCode).utf8_to_string()}", e),
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            connection?.Dispose();
+            throw DataFolderException.From(directory, e);
         }
     }
 
