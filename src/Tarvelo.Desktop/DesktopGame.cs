@@ -34,8 +34,9 @@ internal static class DesktopGame
             Console.Error.WriteLine($"Tarvelo is already running on the save in {directory}.");
             return 1;
         }
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.FindProblem() is { } problem)
         {
+            Console.Error.WriteLine(problem);
             Console.Error.WriteLine(DisplayCheck.Advice);
             return 1;
         }

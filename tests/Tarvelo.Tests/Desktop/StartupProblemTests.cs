@@ -19,6 +19,12 @@ public sealed class StartupProblemTests : IDisposable
         { "not found", "HOME and XDG_DATA_HOME are not set; set HOME" },
     };
 
+    public static TheoryData<string, string?, string?, string> Displays => new()
+    {
+        { "not running", ":199", null, "DISPLAY=:199 cannot be opened" },
+        { "Wayland only", null, "wayland-0", "this Wayland session offers none" },
+    };
+
     public void Dispose() => Directory.Delete(data, recursive: true);
 
     [Theory, MemberData(nameof(DataFolders))]
@@ -44,5 +50,17 @@ public sealed class StartupProblemTests : IDisposable
         Assert.Contains(string.Format(sentence, folder, file), result.stderr);
         Assert.Contains("--data-dir DIR.", result.stderr);
         Assert.Single(result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
+    }
+
+    [Theory, MemberData(nameof(Displays))]
+    public void A_display_that_cannot_be_opened_is_named_instead_of_crashing(string problem, string? display, string? wayland, string sentence)
+    {
+        var environment = new Dictionary<string, string?> { ["DISPLAY"] = display, ["WAYLAND_DISPLAY"] = wayland };
+
+        var result = DesktopProcess.Run(["--data-dir", data, "--frames", "1"], environment: environment);
+
+        Assert.True(result.exitCode == 1, $"{problem}: exit {result.exitCode}: {result.stderr}");
+        Assert.Contains(sentence, result.stderr);
+        Assert.Contains("xvfb-run", result.stderr);
     }
 }
