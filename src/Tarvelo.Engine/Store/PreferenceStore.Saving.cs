@@ -132,8 +132,10 @@ public abstract partial class PreferenceStore
             Restore(batches[0]);
             batches.Clear();
         }
-        if (!Save())
-            Log.Error($"Changes to {unsaved.Count} keys could not be written to the save {Location} and are lost ({SaveFailure!.Reason}).");
+        if (Save())
+            return;
+        var lost = unsaved.Count > 0 ? string.Join(", ", unsaved.Order(StringComparer.Ordinal)) : "every key, deleted,";
+        Log.Error($"The save {Location} still cannot be written ({SaveFailure!.Reason}); the changes to {lost} are lost.");
     }
 
     /// <summary>What a batch undoes to: the copy in memory and what was unsaved when it opened.</summary>

@@ -34,6 +34,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     private readonly sqlite3_stmt begin;
     private readonly sqlite3_stmt commit;
     private readonly sqlite3_stmt rollback;
+    private readonly sqlite3_stmt truncateLog;
     private readonly Dictionary<string, byte[]> keyText = new(StringComparer.Ordinal);
 
     private SqlitePreferenceStore(SqliteConnection connection, string path, string? recoveredFrom)
@@ -49,6 +50,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         begin = Prepare("BEGIN IMMEDIATE");
         commit = Prepare("COMMIT");
         rollback = Prepare("ROLLBACK");
+        truncateLog = Prepare("PRAGMA wal_checkpoint(TRUNCATE)");
     }
 
     /// <summary>The full path of the database file.</summary>
@@ -112,6 +114,10 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         var reason = raw.sqlite3_errmsg(connection.Handle).utf8_to_string();
         if (raw.sqlite3_get_autocommit(connection.Handle) == 0)
             Step(rollback);
+        // The log grows to megabytes between checkpoints; folding it into the file and cutting it off may free the
+        // room the next attempt needs.
+        if ((result & 0xFF) == raw.SQLITE_FULL)
+            Step(truncateLog);
         return reason;
     }
 
@@ -132,7 +138,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         if (disposing)
         {
             selectAll.Dispose();
-            foreach (var statement in new[] { upsert, delete, deleteAll, begin, commit, rollback })
+            foreach (var statement in new[] { upsert, delete, deleteAll, begin, commit, rollback, truncateLog })
                 statement.Dispose();
             connection.Dispose();
         }
