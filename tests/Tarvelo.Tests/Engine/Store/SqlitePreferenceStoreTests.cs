@@ -54,6 +54,25 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.True(float.IsNaN(reopened.GetFloat("float")));
     }
 
+    [Fact]
+    public void ABatchReachesTheFileOnlyWhenTheOutermostOneCommits()
+    {
+        using var store = SqlitePreferenceStore.Open(directory.Path, Now);
+        using (var outer = store.Batch())
+        {
+            store.SetInt("Level", 2);
+            using (var inner = store.Batch())
+            {
+                store.SetInt("Gold", 50);
+                inner.Commit();
+            }
+            Assert.Empty(OnDisk());
+            outer.Commit();
+        }
+
+        Assert.Equal(["Gold Int 50", "Level Int 2"], OnDisk());
+    }
+
     [Theory]
     [InlineData(99, "'from a newer build'")]
     [InlineData((int)PrefKind.Int, "NULL")]
@@ -132,6 +151,13 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     }
 
     public void Dispose() => directory.Dispose();
+
+    /// <summary>What another program opening the file reads.</summary>
+    private string[] OnDisk()
+    {
+        using var other = SqlitePreferenceStore.Open(directory.Path, Now);
+        return Describe(other.Entries());
+    }
 
     private void Execute(string sql)
     {
