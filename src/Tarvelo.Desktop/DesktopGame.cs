@@ -18,6 +18,19 @@ internal static class DesktopGame
 
     public static int Run(GameOptions options)
     {
+        try
+        {
+            return RunOnDataFolder(options);
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(DataFolderAdvice.For(e));
+            return 1;
+        }
+    }
+
+    private static int RunOnDataFolder(GameOptions options)
+    {
         var directory = DataPaths.ResolveDataDirectory(options.dataDirectory);
         using var instance = InstanceLock.TryAcquire(directory);
         if (instance == null)
@@ -25,8 +38,9 @@ internal static class DesktopGame
             Console.Error.WriteLine($"Tarvelo is already running on the save in {directory}.");
             return 1;
         }
-        if (!DisplayCheck.HasDisplay())
+        if (DisplayCheck.FindProblem() is { } problem)
         {
+            Console.Error.WriteLine(problem);
             Console.Error.WriteLine(DisplayCheck.Advice);
             return 1;
         }

@@ -24,8 +24,12 @@ internal static class PrefsCommands
                     case long i:
                         json.WriteNumberValue(i);
                         break;
-                    case double f:
+                    case double f when double.IsFinite(f):
                         json.WriteNumberValue((float)f);
+                        break;
+                    case double f:
+                        // JSON has no NaN or infinity: these strings are what AllowNamedFloatingPointLiterals reads back.
+                        json.WriteStringValue(double.IsNaN(f) ? "NaN" : f > 0 ? "Infinity" : "-Infinity");
                         break;
                     case int[] array:
                         json.WriteStartArray();

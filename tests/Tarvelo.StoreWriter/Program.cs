@@ -1,11 +1,19 @@
 using Tarvelo.Engine;
 using Tarvelo.StoreWriter;
 
-// Writes forever until killed; a count is printed only after both of its writes have returned.
+// Writes forever until killed; a count is printed only after all of its writes have returned. Batched, the writes
+// of a count are saved as one.
 using var store = SqlitePreferenceStore.Open(args[0], DateTime.Now);
+var batched = args.Length > 1 && args[1] == WriterProtocol.Batched;
 for (var count = 1; ; count++)
 {
-    store.SetIntArray(WriterProtocol.TrailKey, WriterProtocol.Trail(count));
-    store.SetInt(WriterProtocol.CounterKey, count);
+    using (var batch = batched ? store.Batch() : null)
+    {
+        store.SetIntArray(WriterProtocol.TrailKey, WriterProtocol.Trail(count));
+        foreach (var key in WriterProtocol.StepKeys)
+            store.SetInt(key, count);
+        store.SetInt(WriterProtocol.CounterKey, count);
+        batch?.Commit();
+    }
     Console.WriteLine(count);
 }

@@ -2,25 +2,13 @@ namespace Tarvelo.Engine;
 
 /// <summary>
 /// Preferences held in memory only, for tests and for runs that must not touch the disk: the typed copy every
-/// store keeps is the whole of it.
+/// store keeps is the whole of it, so every save succeeds.
 /// </summary>
 public sealed class MemoryPreferenceStore : PreferenceStore
 {
-    protected override void WriteRow(PrefEntry row)
-    {
-    }
+    public override string Location => "memory";
 
-    protected override void WriteNumberRow(string key, PrefKind kind, long number)
-    {
-    }
-
-    protected override void DeleteRow(string key)
-    {
-    }
-
-    protected override void DeleteAllRows()
-    {
-    }
+    protected override string? WriteRows(UnsavedRows rows) => null;
 
     protected override IEnumerable<PrefEntry> ReadAllRows() => [];
 }

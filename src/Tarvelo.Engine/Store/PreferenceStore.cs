@@ -3,74 +3,78 @@ using System.Globalization;
 namespace Tarvelo.Engine;
 
 /// <summary>
-/// Typed preferences over a row store keyed by string. Every setter is persisted immediately, and every getter
-/// falls back to its default when the key is missing or was written as another kind. Reads are served from a typed
-/// copy held in memory (the game is the store's only writer), so counters read and written every step allocate
-/// nothing. Not thread-safe.
+/// Typed preferences over a row store keyed by string. Every setter is saved at once (or with its batch), and every
+/// getter falls back to its default when the key is missing or was written as another kind. Reads are served from a
+/// typed copy held in memory (the game is the store's only writer), so counters read and written every step allocate
+/// nothing, and a change the disk refuses is still read back. Not thread-safe.
 /// </summary>
-public abstract class PreferenceStore : IDisposable
+public abstract partial class PreferenceStore : IDisposable
 {
     /// <summary>Dates are kept as this invariant text, so sub-second parts are dropped on write.</summary>
     public const string DateFormat = "yyyy-MM-dd HH:mm:ss";
 
-    private Dictionary<string, Held>? held;
+    private Dictionary<string, StoredValue>? held;
     private bool disposed;
+
+    /// <summary>
+    /// Where the damaged save found at open was moved, so the game can tell the player; null when it was fine.
+    /// </summary>
+    public string? RecoveredFrom { get; protected init; }
 
     public bool HasKey(string key) => Rows(key).ContainsKey(key);
 
     public int GetInt(string key, int defaultValue = 0) =>
-        Find(key, PrefKind.Int, out var row) ? (int)row.number : defaultValue;
+        Find(key, PrefKind.Int, out var row) ? (int)row.Number : defaultValue;
 
     public float GetFloat(string key, float defaultValue = 0f) =>
-        Find(key, PrefKind.Float, out var row) ? BitConverter.Int32BitsToSingle((int)row.number) : defaultValue;
+        Find(key, PrefKind.Float, out var row) ? BitConverter.Int32BitsToSingle((int)row.Number) : defaultValue;
 
     public string GetString(string key, string defaultValue = "") =>
-        Find(key, PrefKind.String, out var row) ? (string)row.reference! : defaultValue;
+        Find(key, PrefKind.String, out var row) ? (string)row.Reference! : defaultValue;
 
     /// <summary>A fresh array the caller may keep; empty when the key is missing.</summary>
     public int[] GetIntArray(string key) =>
-        Find(key, PrefKind.IntArray, out var row) ? [.. (int[])row.reference!] : [];
+        Find(key, PrefKind.IntArray, out var row) ? [.. (int[])row.Reference!] : [];
 
     /// <summary>The stored date with <see cref="DateTimeKind.Unspecified"/>, as the store does not keep the kind.</summary>
     public DateTime GetDate(string key, DateTime defaultValue = default) =>
         Find(key, PrefKind.Date, out var row)
-        && DateTime.TryParseExact((string)row.reference!, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
+        && DateTime.TryParseExact((string)row.Reference!, DateFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var date)
             ? date
             : defaultValue;
 
-    public void SetInt(string key, int value) => WriteNumber(key, PrefKind.Int, value);
+    public void SetInt(string key, int value) => Put(key, new StoredValue(PrefKind.Int, value, null));
 
     /// <summary>Kept as the float's bits, so every value (NaN and -0 too) reads back exactly.</summary>
-    public void SetFloat(string key, float value) => WriteNumber(key, PrefKind.Float, BitConverter.SingleToInt32Bits(value));
+    public void SetFloat(string key, float value) =>
+        Put(key, new StoredValue(PrefKind.Float, BitConverter.SingleToInt32Bits(value), null));
 
     public void SetString(string key, string value)
     {
         ArgumentNullException.ThrowIfNull(value);
-        Write(key, PrefKind.String, value);
+        Put(key, new StoredValue(PrefKind.String, 0, value));
     }
 
     /// <summary>Replaces the whole array; the store keeps its own copy.</summary>
     public void SetIntArray(string key, IReadOnlyList<int> values)
     {
         ArgumentNullException.ThrowIfNull(values);
-        Write(key, PrefKind.IntArray, values.ToArray());
+        Put(key, new StoredValue(PrefKind.IntArray, 0, values.ToArray()));
     }
 
     public void SetDate(string key, DateTime date) =>
-        Write(key, PrefKind.Date, date.ToString(DateFormat, CultureInfo.InvariantCulture));
+        Put(key, new StoredValue(PrefKind.Date, 0, date.ToString(DateFormat, CultureInfo.InvariantCulture)));
 
     public void DeleteKey(string key)
     {
-        var rows = Rows(key);
-        DeleteRow(key);
-        rows.Remove(key);
+        Rows(key).Remove(key);
+        Changed(key);
     }
 
     public void DeleteAll()
     {
-        var rows = Rows("");
-        DeleteAllRows();
-        rows.Clear();
+        Rows("").Clear();
+        ChangedAll();
     }
 
     /// <summary>Every stored preference, ordered by key (ordinal) so dumps are stable across stores.</summary>
@@ -81,24 +85,11 @@ public abstract class PreferenceStore : IDisposable
     {
         if (disposed)
             return;
+        SaveBeforeClosing();
         disposed = true;
         Dispose(true);
         GC.SuppressFinalize(this);
     }
-
-    /// <summary>Inserts or replaces the row for its key, durably before returning. The store may keep the row's array.</summary>
-    protected abstract void WriteRow(PrefEntry row);
-
-    /// <summary>
-    /// Writes an Int (the value) or a Float (its bits) durably before returning; a store overrides it to write
-    /// without allocating.
-    /// </summary>
-    protected virtual void WriteNumberRow(string key, PrefKind kind, long number) =>
-        WriteRow(new Held(kind, number, null).ToEntry(key));
-
-    protected abstract void DeleteRow(string key);
-
-    protected abstract void DeleteAllRows();
 
     /// <summary>All rows, in any order, read once when the store is first used.</summary>
     protected abstract IEnumerable<PrefEntry> ReadAllRows();
@@ -107,51 +98,43 @@ public abstract class PreferenceStore : IDisposable
     {
     }
 
-    private bool Find(string key, PrefKind kind, out Held row) =>
-        Rows(key).TryGetValue(key, out row) && row.kind == kind;
+    private bool Find(string key, PrefKind kind, out StoredValue row) =>
+        Rows(key).TryGetValue(key, out row) && row.Kind == kind;
 
-    private void WriteNumber(string key, PrefKind kind, long number)
+    private void Put(string key, StoredValue value)
     {
-        var rows = Rows(key);
-        WriteNumberRow(key, kind, number);
-        rows[key] = new Held(kind, number, null);
+        Rows(key)[key] = value;
+        Changed(key);
     }
 
-    private void Write(string key, PrefKind kind, object value)
-    {
-        var rows = Rows(key);
-        WriteRow(new PrefEntry(key, kind, value));
-        rows[key] = new Held(kind, 0, value);
-    }
-
-    private Dictionary<string, Held> Rows(string key)
+    private Dictionary<string, StoredValue> Rows(string key)
     {
         ArgumentNullException.ThrowIfNull(key);
         ObjectDisposedException.ThrowIf(disposed, this);
         if (held != null)
             return held;
-        held = new Dictionary<string, Held>(StringComparer.Ordinal);
+        held = new Dictionary<string, StoredValue>(StringComparer.Ordinal);
         foreach (var row in ReadAllRows())
-            held[row.Key] = Held.From(row);
+            held[row.Key] = StoredValue.From(row);
         return held;
     }
 
     /// <summary>A row as the store keeps it: numbers unboxed (a Float as its bits), texts and arrays by reference.</summary>
-    private readonly record struct Held(PrefKind kind, long number, object? reference)
+    protected readonly record struct StoredValue(PrefKind Kind, long Number, object? Reference)
     {
-        public static Held From(PrefEntry row) => row.Kind switch
+        public static StoredValue From(PrefEntry row) => row.Kind switch
         {
-            PrefKind.Int => new Held(row.Kind, (long)row.Value, null),
-            PrefKind.Float => new Held(row.Kind, BitConverter.SingleToInt32Bits((float)(double)row.Value), null),
-            _ => new Held(row.Kind, 0, row.Value),
+            PrefKind.Int => new StoredValue(row.Kind, (long)row.Value, null),
+            PrefKind.Float => new StoredValue(row.Kind, BitConverter.SingleToInt32Bits((float)(double)row.Value), null),
+            _ => new StoredValue(row.Kind, 0, row.Value),
         };
 
-        public PrefEntry ToEntry(string key) => kind switch
+        public PrefEntry ToEntry(string key) => Kind switch
         {
-            PrefKind.Int => new PrefEntry(key, kind, number),
-            PrefKind.Float => new PrefEntry(key, kind, (double)BitConverter.Int32BitsToSingle((int)number)),
-            PrefKind.IntArray => new PrefEntry(key, kind, ((int[])reference!).ToArray()),
-            _ => new PrefEntry(key, kind, reference!),
+            PrefKind.Int => new PrefEntry(key, Kind, Number),
+            PrefKind.Float => new PrefEntry(key, Kind, (double)BitConverter.Int32BitsToSingle((int)Number)),
+            PrefKind.IntArray => new PrefEntry(key, Kind, ((int[])Reference!).ToArray()),
+            _ => new PrefEntry(key, Kind, Reference!),
         };
     }
 }

@@ -6,10 +6,11 @@ using SQLitePCL;
 namespace Tarvelo.Engine;
 
 /// <summary>
-/// Preferences in <c>prefs.db</c>, one row per key, over a single connection with prepared statements.
-/// Every setter is its own autocommitted statement; WAL with synchronous=NORMAL keeps that cheap and
-/// survives the process being killed (only an OS crash may lose the last writes). Numbers, which counters write
-/// every physics step, go through a raw prepared statement with the keys' UTF-8 kept, so they allocate nothing.
+/// Preferences in <c>prefs.db</c>, one row per key, over a single connection. A save is one autocommitted statement
+/// for a single key, one transaction for several; WAL with synchronous=NORMAL keeps that cheap and survives the
+/// process being killed (only an OS crash may lose the last writes). Writes go through raw prepared statements with
+/// the keys' UTF-8 kept, so a number written every physics step allocates nothing, and a refused write comes back
+/// as a result code rather than an exception.
 /// </summary>
 public sealed class SqlitePreferenceStore : PreferenceStore
 {
@@ -18,79 +19,107 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     private const int SqliteCorrupt = 11;
     private const int SqliteNotADatabase = 26;
 
+    /// <summary>Another program holding the file gets this long before a save counts as refused and waits for the next change.</summary>
+    private const int BusyWaitMilliseconds = 50;
+
     private const string Upsert =
         "INSERT INTO prefs (key, kind, value) VALUES ($key, $kind, $value) " +
         "ON CONFLICT (key) DO UPDATE SET kind = excluded.kind, value = excluded.value";
 
     private readonly SqliteConnection connection;
-    private readonly SqliteCommand upsert;
-    private readonly sqlite3_stmt upsertNumber;
-    private readonly Dictionary<string, byte[]> keyText = new(StringComparer.Ordinal);
-    private readonly SqliteCommand delete;
-    private readonly SqliteCommand deleteAll;
     private readonly SqliteCommand selectAll;
+    private readonly sqlite3_stmt upsert;
+    private readonly sqlite3_stmt delete;
+    private readonly sqlite3_stmt deleteAll;
+    private readonly sqlite3_stmt begin;
+    private readonly sqlite3_stmt commit;
+    private readonly sqlite3_stmt rollback;
+    private readonly sqlite3_stmt truncateLog;
+    private readonly Dictionary<string, byte[]> keyText = new(StringComparer.Ordinal);
 
-    private SqlitePreferenceStore(SqliteConnection connection, string? recoveredFrom)
+    private SqlitePreferenceStore(SqliteConnection connection, string path, string? recoveredFrom)
     {
         this.connection = connection;
+        Location = path;
         RecoveredFrom = recoveredFrom;
-        upsert = Prepare(Upsert, "$key", "$kind", "$value");
-        Check(raw.sqlite3_prepare_v2(connection.Handle, Upsert, out upsertNumber));
-        delete = Prepare("DELETE FROM prefs WHERE key = $key", "$key");
+        selectAll = connection.CreateCommand();
+        selectAll.CommandText = "SELECT key, kind, value FROM prefs";
+        upsert = Prepare(Upsert);
+        delete = Prepare("DELETE FROM prefs WHERE key = $key");
         deleteAll = Prepare("DELETE FROM prefs");
-        selectAll = Prepare("SELECT key, kind, value FROM prefs");
+        begin = Prepare("BEGIN IMMEDIATE");
+        commit = Prepare("COMMIT");
+        rollback = Prepare("ROLLBACK");
+        truncateLog = Prepare("PRAGMA wal_checkpoint(TRUNCATE)");
     }
 
-    /// <summary>
-    /// Where the damaged file found at open was moved, so the game can tell the player; null when the file was fine.
-    /// </summary>
-    public string? RecoveredFrom { get; }
+    /// <summary>The full path of the database file.</summary>
+    public override string Location { get; }
 
     /// <summary>
-    /// Opens or creates the store. A damaged file is moved aside (named after <paramref name="now"/>) and replaced
-    /// by an empty store rather than failing the launch.
+    /// Opens or creates the store. A damaged or strange file (not a database, a table of another shape, a folder)
+    /// is moved aside, named after <paramref name="now"/>, and replaced by an empty store rather than failing the
+    /// launch. A folder that cannot hold the save throws <see cref="DataFolderException"/>.
     /// </summary>
     public static SqlitePreferenceStore Open(string dataDirectory, DateTime now)
     {
-        Directory.CreateDirectory(dataDirectory);
-        var path = Path.Combine(Path.GetFullPath(dataDirectory), FileName);
-        string? moved = null;
-        if (FindDamage(path) is { } damage)
+        var directory = Path.GetFullPath(dataDirectory);
+        var path = Path.Combine(directory, FileName);
+        SqliteConnection? connection = null;
+        try
         {
-            moved = DamagedFile.MoveAside(path, now);
-            Log.Error($"Preferences file {path} is damaged ({damage}); moved it to {moved} and started with empty preferences.");
+            Directory.CreateDirectory(directory);
+            string? moved = null;
+            if (FindDamage(path) is { } damage)
+            {
+                moved = DamagedFile.MoveAside(path, now);
+                Log.Error($"Preferences file {path} is damaged ({damage}); moved it to {moved} and started with empty preferences.");
+            }
+            connection = Connect(path);
+            return new SqlitePreferenceStore(connection, path, moved);
         }
-        return new SqlitePreferenceStore(Connect(path), moved);
+        catch (SqliteException e)
+        {
+            connection?.Dispose();
+            throw (e.SqliteErrorCode & 0xFF) switch
+            {
+                raw.SQLITE_FULL => DataFolderException.DiskFull(directory, e),
+                raw.SQLITE_READONLY or raw.SQLITE_PERM or raw.SQLITE_AUTH => DataFolderException.NotWritable(directory, e),
+                _ => DataFolderException.Unusable(directory, $"its save {FileName} cannot be opened: {raw.sqlite3_errstr(e.SqliteErrorCode).utf8_to_string()}", e),
+            };
+        }
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        {
+            connection?.Dispose();
+            throw DataFolderException.From(directory, e);
+        }
     }
 
-    protected override void WriteRow(PrefEntry row)
+    protected override string? WriteRows(UnsavedRows rows)
     {
-        upsert.Parameters[0].Value = row.Key;
-        upsert.Parameters[1].Value = (int)row.Kind;
-        upsert.Parameters[2].Value = ToColumn(row);
-        upsert.ExecuteNonQuery();
+        var together = rows.ClearFirst || rows.Count > 1;
+        var result = together ? Step(begin) : raw.SQLITE_DONE;
+        if (result == raw.SQLITE_DONE && rows.ClearFirst)
+            result = Step(deleteAll);
+        foreach (var row in rows)
+        {
+            if (result != raw.SQLITE_DONE)
+                break;
+            result = row.Value is { } value ? Write(row.Key, value) : Delete(row.Key);
+        }
+        if (result == raw.SQLITE_DONE && together)
+            result = Step(commit);
+        if (result == raw.SQLITE_DONE)
+            return null;
+        var reason = raw.sqlite3_errmsg(connection.Handle).utf8_to_string();
+        if (raw.sqlite3_get_autocommit(connection.Handle) == 0)
+            Step(rollback);
+        // The log grows to megabytes between checkpoints; folding it into the file and cutting it off may free the
+        // room the next attempt needs.
+        if ((result & 0xFF) == raw.SQLITE_FULL)
+            Step(truncateLog);
+        return reason;
     }
-
-    protected override void WriteNumberRow(string key, PrefKind kind, long number)
-    {
-        if (!keyText.TryGetValue(key, out var text))
-            keyText[key] = text = Encoding.UTF8.GetBytes(key);
-        Check(raw.sqlite3_bind_text(upsertNumber, 1, text));
-        Check(raw.sqlite3_bind_int(upsertNumber, 2, (int)kind));
-        Check(raw.sqlite3_bind_int64(upsertNumber, 3, number));
-        var done = raw.sqlite3_step(upsertNumber);
-        raw.sqlite3_reset(upsertNumber);
-        if (done != raw.SQLITE_DONE)
-            Check(done);
-    }
-
-    protected override void DeleteRow(string key)
-    {
-        delete.Parameters[0].Value = key;
-        delete.ExecuteNonQuery();
-    }
-
-    protected override void DeleteAllRows() => deleteAll.ExecuteNonQuery();
 
     protected override IEnumerable<PrefEntry> ReadAllRows()
     {
@@ -98,7 +127,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         using var reader = selectAll.ExecuteReader();
         while (reader.Read())
         {
-            if (ToEntry(reader.GetString(0), reader.GetInt32(1), reader, 2) is { } entry)
+            if (ToEntry(reader) is { } entry)
                 rows.Add(entry);
         }
         return rows;
@@ -108,9 +137,9 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     {
         if (disposing)
         {
-            foreach (var command in new[] { upsert, delete, deleteAll, selectAll })
-                command.Dispose();
-            upsertNumber.Dispose();
+            selectAll.Dispose();
+            foreach (var statement in new[] { upsert, delete, deleteAll, begin, commit, rollback, truncateLog })
+                statement.Dispose();
             connection.Dispose();
         }
         base.Dispose(disposing);
@@ -119,6 +148,8 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     /// <summary>Why the existing file is unusable, or null when it is fine or absent.</summary>
     private static string? FindDamage(string path)
     {
+        if (Directory.Exists(path))
+            return "it is a folder";
         if (!File.Exists(path))
             return null;
         // Read-only: a writable connection would fold the WAL into a damaged file, or delete it, when closing.
@@ -127,11 +158,37 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         {
             connection.Open();
             var check = Execute(connection, "PRAGMA quick_check");
-            return check == "ok" ? null : $"quick_check reported: {check}";
+            return check == "ok" ? FindWrongShape(connection) : $"quick_check reported: {check}";
         }
         catch (SqliteException e) when ((e.SqliteErrorCode & 0xFF) is SqliteCorrupt or SqliteNotADatabase)
         {
             return e.Message;
+        }
+    }
+
+    /// <summary>
+    /// A file of another program, or one edited by hand, may hold something else under the name of the table; the
+    /// store's own statements must compile against it or every save would fail.
+    /// </summary>
+    private static string? FindWrongShape(SqliteConnection connection)
+    {
+        if (Execute(connection, "SELECT type FROM sqlite_schema WHERE name = 'prefs' COLLATE NOCASE") is not { } type)
+            return null;
+        if (type != "table")
+            return $"its prefs is of type {type}, not a table";
+        var columns = Execute(connection, "SELECT group_concat(name, ', ') FROM (SELECT lower(name) AS name FROM pragma_table_info('prefs') ORDER BY 1)");
+        if (columns != "key, kind, value")
+            return $"its prefs table has the columns {columns} instead of key, kind and value";
+        try
+        {
+            using var command = connection.CreateCommand();
+            command.CommandText = Upsert;
+            command.Prepare();
+            return null;
+        }
+        catch (SqliteException e)
+        {
+            return $"its prefs table cannot be written: {e.Message}";
         }
     }
 
@@ -141,6 +198,7 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         try
         {
             connection.Open();
+            raw.sqlite3_busy_timeout(connection.Handle, BusyWaitMilliseconds);
             Execute(connection, "PRAGMA journal_mode = WAL");
             Execute(connection, "PRAGMA synchronous = NORMAL");
             Execute(connection, "CREATE TABLE IF NOT EXISTS prefs (key TEXT PRIMARY KEY NOT NULL, kind INTEGER NOT NULL, value) WITHOUT ROWID");
@@ -164,27 +222,23 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         return command.ExecuteScalar()?.ToString();
     }
 
-    private static object ToColumn(PrefEntry row) => row.Kind switch
+    /// <summary>
+    /// Null for rows this build cannot read: a kind from a newer build, or a key, kind or value edited to NULL.
+    /// Floats are kept as their bits, not as REAL: SQLite turns NaN into NULL.
+    /// </summary>
+    private static PrefEntry? ToEntry(SqliteDataReader reader)
     {
-        // Float bits, not REAL: SQLite turns NaN into NULL.
-        PrefKind.Float => (long)BitConverter.SingleToInt32Bits((float)(double)row.Value),
-        PrefKind.IntArray => ToBytes((int[])row.Value),
-        _ => row.Value,
-    };
-
-    /// <summary>Null for rows this build cannot read: a kind from a newer build, or a value edited to NULL.</summary>
-    private static PrefEntry? ToEntry(string key, int kind, SqliteDataReader reader, int column)
-    {
-        if (!Enum.IsDefined((PrefKind)kind) || reader.IsDBNull(column))
+        if (reader.IsDBNull(0) || reader.IsDBNull(1) || reader.IsDBNull(2) || !Enum.IsDefined((PrefKind)reader.GetInt32(1)))
             return null;
-        object value = (PrefKind)kind switch
+        var kind = (PrefKind)reader.GetInt32(1);
+        object value = kind switch
         {
-            PrefKind.Int => reader.GetInt64(column),
-            PrefKind.Float => (double)BitConverter.Int32BitsToSingle(reader.GetInt32(column)),
-            PrefKind.IntArray => ToInts(reader.GetFieldValue<byte[]>(column)),
-            _ => reader.GetString(column),
+            PrefKind.Int => reader.GetInt64(2),
+            PrefKind.Float => (double)BitConverter.Int32BitsToSingle(reader.GetInt32(2)),
+            PrefKind.IntArray => ToInts(reader.GetFieldValue<byte[]>(2)),
+            _ => reader.GetString(2),
         };
-        return new PrefEntry(key, (PrefKind)kind, value);
+        return new PrefEntry(reader.GetString(0), kind, value);
     }
 
     private static byte[] ToBytes(int[] values)
@@ -203,19 +257,49 @@ public sealed class SqlitePreferenceStore : PreferenceStore
         return values;
     }
 
+    /// <summary>Runs a prepared statement to its end; SQLITE_DONE, or the code that stopped it.</summary>
+    private static int Step(sqlite3_stmt statement)
+    {
+        var result = raw.sqlite3_step(statement);
+        raw.sqlite3_reset(statement);
+        return result;
+    }
+
+    private int Write(string key, StoredValue value)
+    {
+        Check(raw.sqlite3_bind_text(upsert, 1, KeyText(key)));
+        Check(raw.sqlite3_bind_int(upsert, 2, (int)value.Kind));
+        Check(value.Kind switch
+        {
+            PrefKind.Int or PrefKind.Float => raw.sqlite3_bind_int64(upsert, 3, value.Number),
+            PrefKind.IntArray => raw.sqlite3_bind_blob(upsert, 3, ToBytes((int[])value.Reference!)),
+            _ => raw.sqlite3_bind_text(upsert, 3, Encoding.UTF8.GetBytes((string)value.Reference!)),
+        });
+        return Step(upsert);
+    }
+
+    private int Delete(string key)
+    {
+        Check(raw.sqlite3_bind_text(delete, 1, KeyText(key)));
+        return Step(delete);
+    }
+
+    private byte[] KeyText(string key)
+    {
+        if (!keyText.TryGetValue(key, out var text))
+            keyText[key] = text = Encoding.UTF8.GetBytes(key);
+        return text;
+    }
+
     private void Check(int result)
     {
         if (result != raw.SQLITE_OK)
             SqliteException.ThrowExceptionForRC(result, connection.Handle);
     }
 
-    private SqliteCommand Prepare(string sql, params string[] parameterNames)
+    private sqlite3_stmt Prepare(string sql)
     {
-        var command = connection.CreateCommand();
-        command.CommandText = sql;
-        foreach (var name in parameterNames)
-            command.Parameters.Add(new SqliteParameter { ParameterName = name });
-        command.Prepare();
-        return command;
+        Check(raw.sqlite3_prepare_v2(connection.Handle, sql, out var statement));
+        return statement;
     }
 }

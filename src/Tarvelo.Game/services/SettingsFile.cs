@@ -17,29 +17,61 @@ public static class SettingsFile
         ReadCommentHandling = JsonCommentHandling.Skip,
     };
 
+    /// <summary>Settings are small: anything larger is a mistake, and is never read into memory.</summary>
+    public const int MaxBytes = 1 << 20;
+
     /// <summary>The settings in <paramref name="fileName"/>; without a data directory (tests) simply the defaults.</summary>
     public static T Load<T>(string dataDirectory, string fileName, T defaults) where T : class
     {
         if (string.IsNullOrEmpty(dataDirectory))
             return defaults;
         var path = Path.Combine(dataDirectory, fileName);
-        if (!File.Exists(path))
+        var entry = new FileInfo(path);
+        if (!Path.Exists(path) && entry.LinkTarget == null)
         {
             Write(path, defaults);
             return defaults;
         }
         try
         {
-            var read = JsonSerializer.Deserialize<T>(File.ReadAllText(path), Options);
-            if (read != null)
+            if (NotASettingsFile(entry) is { } what)
+                Log.Warning($"{path} {what}; using the defaults.");
+            else if (Read<T>(path) is { } read)
                 return read;
-            Log.Warning($"{path} holds no settings; using the defaults.");
+            else
+                Log.Warning($"{path} holds no settings; using the defaults.");
         }
         catch (Exception e) when (e is JsonException or IOException or UnauthorizedAccessException or NotSupportedException)
         {
             Log.Warning($"{path} could not be read ({e.Message}); using the defaults.");
         }
         return defaults;
+    }
+
+    /// <summary>
+    /// Why the entry is not read, or null for a regular file of a sensible size. A pipe or a device reports no size,
+    /// and opening or reading one could wait or run forever, so an entry without one is never opened.
+    /// </summary>
+    private static string? NotASettingsFile(FileInfo entry)
+    {
+        var target = entry.LinkTarget == null ? entry : (FileInfo)entry.ResolveLinkTarget(returnFinalTarget: true)!;
+        if (!target.Exists)
+            return Directory.Exists(target.FullName) ? "is a folder" : "is a link to nothing";
+        if (target.Length == 0)
+            return "is empty, or not a regular file";
+        return target.Length > MaxBytes ? $"is larger than {MaxBytes} bytes" : null;
+    }
+
+    /// <summary>The file read as JSON, refusing one that grew past the limit since it was looked at.</summary>
+    private static T? Read<T>(string path)
+    {
+        var bytes = new byte[MaxBytes + 1];
+        int length;
+        using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+            length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        if (length > MaxBytes)
+            throw new IOException($"it is larger than {MaxBytes} bytes");
+        return JsonSerializer.Deserialize<T>(new MemoryStream(bytes, 0, length), Options);
     }
 
     private static void Write<T>(string path, T settings)

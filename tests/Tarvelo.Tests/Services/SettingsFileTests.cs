@@ -50,6 +50,42 @@ public sealed class SettingsFileTests
         Assert.Equal(shownAtLevelOne, rig.stage.houseAd!.activeSelf);
     }
 
+    public static TheoryData<string, bool> Entries => new()
+    {
+        { "a file over the limit", false },
+        { "a pipe", false },
+        { "a link to an endless device", false },
+        { "a folder", false },
+        { "a link to a folder", false },
+        { "a link to nothing", false },
+        { "an empty file", false },
+        { "a link to a settings file", true },
+    };
+
+    [Theory, MemberData(nameof(Entries))]
+    public async Task Only_a_regular_file_of_sensible_size_is_read_and_anything_else_gives_the_defaults_with_one_line(string entry, bool read)
+    {
+        var directory = Directory.CreateTempSubdirectory("tarvelo-settings-").FullName;
+        try
+        {
+            var path = Path.Combine(directory, LinkSettings.FileName);
+            MakeEntry(entry, path);
+            var defaults = new LinkSettings();
+
+            // A pipe that were opened would wait for a writer for ever: give up long before that.
+            var loading = Task.Run(() => LoadNotingWarnings(directory, defaults));
+            Assert.Same(loading, await Task.WhenAny(loading, Task.Delay(TimeSpan.FromSeconds(30))));
+            var (settings, warnings) = await loading;
+
+            Assert.Equal(read, !ReferenceEquals(defaults, settings));
+            Assert.Equal(read ? 0 : 1, warnings.Count(message => message.Contains(path, StringComparison.Ordinal)));
+        }
+        finally
+        {
+            Directory.Delete(directory, recursive: true);
+        }
+    }
+
     [Fact]
     public void Without_a_data_directory_the_service_cannot_fetch_and_answers_with_its_defaults()
     {
@@ -61,5 +97,59 @@ public sealed class SettingsFileTests
 
         Assert.Equal(30, service.GetLong(RemoteConfigManager.RMCF_TIME_DELTA_INTER));
         Assert.Equal(0, service.GetLong("unknown"));
+    }
+
+    private static (LinkSettings settings, List<string> warnings) LoadNotingWarnings(string directory, LinkSettings defaults)
+    {
+        var warnings = new List<string>();
+        void OnWritten(LogLevel level, string message)
+        {
+            if (level == LogLevel.Warning)
+                warnings.Add(message);
+        }
+        Log.Written += OnWritten;
+        try
+        {
+            return (SettingsFile.Load(directory, LinkSettings.FileName, defaults), warnings);
+        }
+        finally
+        {
+            Log.Written -= OnWritten;
+        }
+    }
+
+    private static void MakeEntry(string entry, string path)
+    {
+        var elsewhere = path + ".target";
+        switch (entry)
+        {
+            case "a file over the limit":
+                using (var file = File.Create(path))
+                    file.SetLength(SettingsFile.MaxBytes + 1);
+                break;
+            case "a pipe":
+                using (var mkfifo = System.Diagnostics.Process.Start("mkfifo", path))
+                    mkfifo.WaitForExit();
+                break;
+            case "a link to an endless device":
+                File.CreateSymbolicLink(path, "/dev/zero");
+                break;
+            case "a folder":
+                Directory.CreateDirectory(path);
+                break;
+            case "a link to a folder":
+                File.CreateSymbolicLink(path, Directory.CreateDirectory(elsewhere).FullName);
+                break;
+            case "a link to nothing":
+                File.CreateSymbolicLink(path, elsewhere);
+                break;
+            case "an empty file":
+                File.WriteAllText(path, "");
+                break;
+            default:
+                File.WriteAllText(elsewhere, "{ }");
+                File.CreateSymbolicLink(path, elsewhere);
+                break;
+        }
     }
 }

@@ -9,8 +9,11 @@ public static class DesktopProcess
 
     public static string Executable => Path.Combine(AppContext.BaseDirectory, "Tarvelo.dll");
 
-    /// <summary>Runs the game; <paramref name="underXvfb"/> gives it a virtual 1920×1080 display.</summary>
-    public static Result Run(IEnumerable<string> args, bool underXvfb = false, TimeSpan? timeout = null)
+    /// <summary>
+    /// Runs the game; <paramref name="underXvfb"/> gives it a virtual 1920×1080 display. <paramref name="environment"/>
+    /// sets variables for it, or removes those given as null.
+    /// </summary>
+    public static Result Run(IEnumerable<string> args, bool underXvfb = false, TimeSpan? timeout = null, IReadOnlyDictionary<string, string?>? environment = null)
     {
         var start = new ProcessStartInfo(underXvfb ? "xvfb-run" : "dotnet")
         {
@@ -30,6 +33,13 @@ public static class DesktopProcess
         {
             start.Environment.Remove("DISPLAY");
             start.Environment.Remove("WAYLAND_DISPLAY");
+        }
+        foreach (var (name, value) in environment ?? new Dictionary<string, string?>())
+        {
+            if (value == null)
+                start.Environment.Remove(name);
+            else
+                start.Environment[name] = value;
         }
 
         using var process = Process.Start(start) ?? throw new InvalidOperationException("The game did not start.");

@@ -26,6 +26,37 @@ public sealed class DataPathsTests
         Assert.Equal(expected, DataPaths.DefaultDirectory(OSPlatform.Create(platform), name => environment[name]));
     }
 
+    public static TheoryData<Exception, DataFolderProblem> Refusals => new()
+    {
+        { new UnauthorizedAccessException("denied"), DataFolderProblem.NotWritable },
+        { new IOException("Read-only file system", 30), DataFolderProblem.NotWritable },
+        { new IOException("No space left on device", 28), DataFolderProblem.DiskFull },
+        { new IOException("Input/output error", 5), DataFolderProblem.Unusable },
+    };
+
+    [Theory]
+    [InlineData("/data/xdg", "/data/xdg/tarvelo")]
+    [InlineData("relative/xdg", null)]
+    [InlineData(null, null)]
+    public void WithoutHomeLinuxNeedsAnAbsoluteXdgDataHome(string? xdgDataHome, string? expected)
+    {
+        string? Environment(string name) => name == "XDG_DATA_HOME" ? xdgDataHome : null;
+
+        if (expected != null)
+            Assert.Equal(expected, DataPaths.DefaultDirectory(OSPlatform.Linux, Environment));
+        else
+            Assert.Equal(DataFolderProblem.NotFound, Assert.Throws<DataFolderException>(() => DataPaths.DefaultDirectory(OSPlatform.Linux, Environment)).Problem);
+    }
+
+    [Theory, MemberData(nameof(Refusals))]
+    public void ARefusedFolderIsToldApartByTheSystemsError(Exception refusal, DataFolderProblem problem)
+    {
+        using var root = new TempDirectory();
+        var error = DataFolderException.From(root.Path, refusal);
+        Assert.Equal(problem, error.Problem);
+        Assert.Contains(root.Path, error.Message);
+    }
+
     [Fact]
     public void OverrideIsCreatedAndReturnedAsAFullPath()
     {

@@ -18,5 +18,12 @@ public sealed class InstanceLockTests : IDisposable
         Assert.NotNull(again);
     }
 
+    [Theory]
+    [InlineData(11, true)]
+    [InlineData(30, false)]
+    [InlineData(28, false)]
+    public void OnlyALockHeldElsewhereReadsAsAnotherCopy(int linuxErrno, bool held) =>
+        Assert.Equal(held, InstanceLock.IsHeldElsewhere(new IOException("refused", linuxErrno)));
+
     public void Dispose() => directory.Dispose();
 }

@@ -11,10 +11,12 @@ public sealed class KilledWriterTests : IDisposable
 
     private readonly TempDirectory directory = new();
 
-    [Fact]
-    public void StoreKilledMidWriteReopensWithEveryAcknowledgedWrite()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void StoreKilledMidWriteReopensWithEveryAcknowledgedWrite(bool batched)
     {
-        var lastAcknowledged = RunWriterAndKill();
+        var lastAcknowledged = RunWriterAndKill(batched);
 
         using (var check = new SqliteConnection($"Data Source={directory.File(SqlitePreferenceStore.FileName)};Pooling=False"))
         {
@@ -24,25 +26,29 @@ public sealed class KilledWriterTests : IDisposable
             Assert.Equal("ok", command.ExecuteScalar());
         }
         using var store = SqlitePreferenceStore.Open(directory.Path, DateTime.Now);
-        var counter = store.GetInt(WriterProtocol.CounterKey);
         var trail = store.GetIntArray(WriterProtocol.TrailKey);
+        int[] inWriteOrder = [trail[0], .. WriterProtocol.StepKeys.Select(key => store.GetInt(key)), store.GetInt(WriterProtocol.CounterKey)];
 
         Assert.Null(store.RecoveredFrom);
-        Assert.InRange(counter, lastAcknowledged, int.MaxValue);
-        // The writer stores the trail before the counter, so a kill between the two leaves the trail one ahead.
-        Assert.Contains(trail[0], new[] { counter, counter + 1 });
         Assert.Equal(WriterProtocol.Trail(trail[0]), trail);
+        var counter = inWriteOrder[^1];
+        Assert.InRange(counter, lastAcknowledged, int.MaxValue);
+        // A kill inside a count's writes leaves the keys written first one count ahead, unless they are one batch.
+        var ahead = inWriteOrder.TakeWhile(value => value == counter + 1).Count();
+        Assert.All(inWriteOrder[ahead..], value => Assert.Equal(counter, value));
+        if (batched)
+            Assert.Equal(0, ahead);
     }
 
     public void Dispose() => directory.Dispose();
 
     /// <summary>Returns the last count the writer printed, which it prints only once that count is stored.</summary>
-    private int RunWriterAndKill()
+    private int RunWriterAndKill(bool batched)
     {
         var writer = typeof(WriterProtocol).Assembly.Location;
         var start = new ProcessStartInfo(Environment.GetEnvironmentVariable("DOTNET_HOST_PATH") ?? "dotnet")
         {
-            ArgumentList = { writer, directory.Path },
+            ArgumentList = { writer, directory.Path, batched ? WriterProtocol.Batched : "single" },
             RedirectStandardOutput = true,
             RedirectStandardError = true,
             UseShellExecute = false,

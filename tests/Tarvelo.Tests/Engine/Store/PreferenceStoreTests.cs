@@ -28,6 +28,23 @@ public sealed class PreferenceStoreTests : IDisposable
 
     public static TheoryData<string, PrefKind> StoresAndKinds => Cross(Enum.GetValues<PrefKind>());
 
+    public static TheoryData<string, bool, bool> NestedEndings
+    {
+        get
+        {
+            var data = new TheoryData<string, bool, bool>();
+            foreach (var store in StoreNames)
+            {
+                foreach (var innerCommits in new[] { true, false })
+                {
+                    data.Add(store, innerCommits, true);
+                    data.Add(store, innerCommits, false);
+                }
+            }
+            return data;
+        }
+    }
+
     [Theory, MemberData(nameof(Ints))]
     public void IntRoundTrips(string store, int value)
     {
@@ -174,6 +191,80 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Equal("text", entries[4].Value);
     }
 
+    [Theory, MemberData(nameof(Stores))]
+    public void ABatchIsReadInsideAndKeptWhenCommitted(string store)
+    {
+        var prefs = Create(store);
+        prefs.SetInt("gone", 1);
+        using (var batch = prefs.Batch())
+        {
+            prefs.SetInt("Gold", 120);
+            prefs.SetIntArray("BowUnlocked", [0, 3]);
+            prefs.DeleteKey("gone");
+            Assert.Equal((120, false), (prefs.GetInt("Gold"), prefs.HasKey("gone")));
+            batch.Commit();
+        }
+
+        Assert.Equal(["BowUnlocked 0,3", "Gold 120"], Describe(Reopened(store, prefs)));
+    }
+
+    [Theory, MemberData(nameof(Stores))]
+    public void AnExceptionInsideABatchUndoesAllOfIt(string store)
+    {
+        var prefs = Create(store);
+        prefs.SetInt("Gold", 5);
+        prefs.SetIntArray("BowUnlocked", [0]);
+        var before = Describe(prefs);
+
+        Assert.Throws<InvalidOperationException>(void () =>
+        {
+            using var batch = prefs.Batch();
+            prefs.SetInt("Gold", 500);
+            prefs.SetIntArray("BowUnlocked", [0, 7]);
+            prefs.DeleteAll();
+            prefs.SetString("Name", "archer");
+            throw new InvalidOperationException("the settlement broke half way");
+        });
+
+        Assert.Equal(before, Describe(prefs));
+        Assert.Equal(before, Describe(Reopened(store, prefs)));
+    }
+
+    [Theory, MemberData(nameof(NestedEndings))]
+    public void ANestedBatchJoinsTheOuterOne(string store, bool innerCommits, bool outerCommits)
+    {
+        var prefs = Create(store);
+        using (var outer = prefs.Batch())
+        {
+            prefs.SetInt("outer", 1);
+            using (var inner = prefs.Batch())
+            {
+                prefs.SetInt("inner", 2);
+                prefs.SetInt("outer", 3);
+                if (innerCommits)
+                    inner.Commit();
+            }
+            Assert.Equal(innerCommits ? 3 : 1, prefs.GetInt("outer"));
+            if (outerCommits)
+                outer.Commit();
+        }
+
+        string[] expected = !outerCommits ? [] : innerCommits ? ["inner 2", "outer 3"] : ["outer 1"];
+        Assert.Equal(expected, Describe(Reopened(store, prefs)));
+    }
+
+    [Fact]
+    public void ABatchCannotEndBeforeOneOpenedInsideIt()
+    {
+        var prefs = Create("memory");
+        var outer = prefs.Batch();
+        var inner = prefs.Batch();
+        Assert.Throws<InvalidOperationException>(() => outer.Commit());
+        inner.Commit();
+        outer.Commit();
+        Assert.Throws<InvalidOperationException>(() => outer.Commit());
+    }
+
     public void Dispose()
     {
         foreach (var store in opened)
@@ -193,6 +284,9 @@ public sealed class PreferenceStoreTests : IDisposable
         }
     }
 
+    private static string[] Describe(PreferenceStore prefs) =>
+        [.. prefs.Entries().Select(e => $"{e.Key} {(e.Value is int[] values ? string.Join(',', values) : e.Value)}")];
+
     private static TheoryData<string, T> Cross<T>(params T[] values)
     {
         var data = new TheoryData<string, T>();
@@ -211,5 +305,14 @@ public sealed class PreferenceStoreTests : IDisposable
             : new MemoryPreferenceStore();
         opened.Add(prefs);
         return prefs;
+    }
+
+    /// <summary>What a later launch would read: the same SQLite file opened again, or the memory store itself.</summary>
+    private PreferenceStore Reopened(string store, PreferenceStore prefs)
+    {
+        if (store != "sqlite")
+            return prefs;
+        prefs.Dispose();
+        return Create(store);
     }
 }

@@ -11,6 +11,22 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     public static TheoryData<string> Damages => ["garbage", "truncated header", "damaged page"];
 
+    /// <summary>Saves that open as databases but were not made by this store: the schema to find, and what is read of it.</summary>
+    public static TheoryData<string, string, string[]?> Shapes => new()
+    {
+        { "other columns", "CREATE TABLE prefs (name TEXT PRIMARY KEY, data BLOB)", null },
+        { "no primary key", "CREATE TABLE prefs (key TEXT, kind INTEGER, value); INSERT INTO prefs VALUES ('Gold', 1, 7)", null },
+        { "a view", "CREATE TABLE stuff (key, kind, value); CREATE VIEW prefs AS SELECT * FROM stuff", null },
+        { "an index", "CREATE TABLE stuff (x); CREATE INDEX prefs ON stuff (x)", null },
+        { "a folder", "", null },
+        { "another program's table", "CREATE TABLE scores (x); INSERT INTO scores VALUES (1)", [] },
+        {
+            "capitals and a key that may be NULL",
+            "CREATE TABLE prefs (KEY TEXT PRIMARY KEY, Kind INTEGER, Value); INSERT INTO prefs VALUES (NULL, 1, 5), ('Gold', 1, 7)",
+            ["Gold Int 7"]
+        },
+    };
+
     private string DbPath => directory.File(SqlitePreferenceStore.FileName);
 
     private string FirstCopy => $"{DbPath}.damaged-20250314-150926";
@@ -38,6 +54,25 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.True(float.IsNaN(reopened.GetFloat("float")));
     }
 
+    [Fact]
+    public void ABatchReachesTheFileOnlyWhenTheOutermostOneCommits()
+    {
+        using var store = SqlitePreferenceStore.Open(directory.Path, Now);
+        using (var outer = store.Batch())
+        {
+            store.SetInt("Level", 2);
+            using (var inner = store.Batch())
+            {
+                store.SetInt("Gold", 50);
+                inner.Commit();
+            }
+            Assert.Empty(OnDisk());
+            outer.Commit();
+        }
+
+        Assert.Equal(["Gold Int 50", "Level Int 2"], OnDisk());
+    }
+
     [Theory]
     [InlineData(99, "'from a newer build'")]
     [InlineData((int)PrefKind.Int, "NULL")]
@@ -45,13 +80,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     public void UnreadableRowReadsAsMissing(int kind, string valueSql)
     {
         SqlitePreferenceStore.Open(directory.Path, Now).Dispose();
-        using (var raw = new SqliteConnection($"Data Source={DbPath};Pooling=False"))
-        {
-            raw.Open();
-            using var insert = raw.CreateCommand();
-            insert.CommandText = $"INSERT INTO prefs (key, kind, value) VALUES ('odd', {kind}, {valueSql})";
-            insert.ExecuteNonQuery();
-        }
+        Execute($"INSERT INTO prefs (key, kind, value) VALUES ('odd', {kind}, {valueSql})");
 
         using var store = SqlitePreferenceStore.Open(directory.Path, Now);
 
@@ -66,7 +95,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     {
         var bytes = Damage(damage);
         File.WriteAllBytes(DbPath + "-wal", [1, 2, 3]);
-        var errors = CaptureErrors(() =>
+        var errors = LoggedErrors.During(() =>
         {
             using var store = SqlitePreferenceStore.Open(directory.Path, Now);
             Assert.Equal(FirstCopy, store.RecoveredFrom);
@@ -78,6 +107,30 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         Assert.Equal(bytes, File.ReadAllBytes(FirstCopy));
         Assert.Equal([1, 2, 3], File.ReadAllBytes(FirstCopy + "-wal"));
         Assert.Contains(errors, message => message.Contains(FirstCopy, StringComparison.Ordinal));
+        using var reopened = SqlitePreferenceStore.Open(directory.Path, Now);
+        Assert.Null(reopened.RecoveredFrom);
+        Assert.Equal(1, reopened.GetInt("fresh"));
+    }
+
+    [Theory, MemberData(nameof(Shapes))]
+    public void AStrangeSaveIsMovedAsideUnlessTheStoreCanWorkWithIt(string shape, string schema, string[]? readBack)
+    {
+        if (shape == "a folder")
+            File.WriteAllText(Path.Combine(Directory.CreateDirectory(DbPath).FullName, "note.txt"), "not a save");
+        else
+            Execute(schema);
+
+        var errors = LoggedErrors.During(() =>
+        {
+            using var store = SqlitePreferenceStore.Open(directory.Path, Now);
+            Assert.Equal(readBack == null ? FirstCopy : null, store.RecoveredFrom);
+            Assert.Equal(readBack ?? [], Describe(store.Entries()));
+            store.SetInt("fresh", 1);
+            Assert.Null(store.SaveFailure);
+        });
+
+        Assert.Equal(readBack == null, Path.Exists(FirstCopy));
+        Assert.Equal(readBack == null ? 1 : 0, errors.Count(message => message.Contains(FirstCopy, StringComparison.Ordinal)));
         using var reopened = SqlitePreferenceStore.Open(directory.Path, Now);
         Assert.Null(reopened.RecoveredFrom);
         Assert.Equal(1, reopened.GetInt("fresh"));
@@ -99,31 +152,24 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
 
     public void Dispose() => directory.Dispose();
 
+    /// <summary>What another program opening the file reads.</summary>
+    private string[] OnDisk()
+    {
+        using var other = SqlitePreferenceStore.Open(directory.Path, Now);
+        return Describe(other.Entries());
+    }
+
+    private void Execute(string sql)
+    {
+        using var connection = new SqliteConnection($"Data Source={DbPath};Pooling=False");
+        connection.Open();
+        using var command = connection.CreateCommand();
+        command.CommandText = sql;
+        command.ExecuteNonQuery();
+    }
+
     private static string[] Describe(IEnumerable<PrefEntry> entries) =>
         [.. entries.Select(e => $"{e.Key} {e.Kind} {(e.Value is int[] values ? string.Join(',', values) : e.Value)}")];
-
-    private static List<string> CaptureErrors(Action action)
-    {
-        var errors = new List<string>();
-        void OnWritten(LogLevel level, string message)
-        {
-            if (level == LogLevel.Error)
-            {
-                lock (errors)
-                    errors.Add(message);
-            }
-        }
-        Log.Written += OnWritten;
-        try
-        {
-            action();
-        }
-        finally
-        {
-            Log.Written -= OnWritten;
-        }
-        return errors;
-    }
 
     /// <summary>Leaves a damaged prefs.db behind and returns its bytes.</summary>
     private byte[] Damage(string damage)
