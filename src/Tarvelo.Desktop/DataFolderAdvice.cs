@@ -5,6 +5,20 @@ namespace Tarvelo.Desktop;
 /// <summary>The one sentence the player reads when the data folder cannot hold the save: what is wrong, and the fix.</summary>
 internal static class DataFolderAdvice
 {
+    /// <summary>Runs a command on the data folder; a folder that cannot hold the save ends it with the advice and code 1.</summary>
+    public static int Guard(Func<int> command)
+    {
+        try
+        {
+            return command();
+        }
+        catch (DataFolderException e)
+        {
+            Console.Error.WriteLine(For(e));
+            return 1;
+        }
+    }
+
     public static string For(DataFolderException e)
     {
         var fix = e.Problem switch

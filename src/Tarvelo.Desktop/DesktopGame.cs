@@ -16,18 +16,7 @@ internal static class DesktopGame
 {
     private const string Title = "Tarvelo";
 
-    public static int Run(GameOptions options)
-    {
-        try
-        {
-            return RunOnDataFolder(options);
-        }
-        catch (DataFolderException e)
-        {
-            Console.Error.WriteLine(DataFolderAdvice.For(e));
-            return 1;
-        }
-    }
+    public static int Run(GameOptions options) => DataFolderAdvice.Guard(() => RunOnDataFolder(options));
 
     private static int RunOnDataFolder(GameOptions options)
     {

@@ -35,17 +35,17 @@ internal static class Program
 
         var prefs = new Command("prefs", "Look at, change or clear the saved progress");
         var dump = new Command("dump", "Print every saved key and value as one JSON object");
-        dump.SetAction(result => PrefsCommands.Dump(result.GetValue(dataDir)));
+        dump.SetAction(result => DataFolderAdvice.Guard(() => PrefsCommands.Dump(result.GetValue(dataDir))));
         var set = new Command("set", "Change one saved value, in the kind it is saved as (refused while the game runs on that save)");
         var key = new Argument<string>("KEY") { Description = "A saved key, as 'prefs dump' names it" };
         var value = new Argument<string>("VALUE") { Description = "A whole number, a number, text, a list like 0,3,3, or a date like 2026-12-23" };
         set.Arguments.Add(key);
         set.Arguments.Add(value);
-        set.SetAction(result => PrefsCommands.Set(result.GetValue(dataDir), result.GetValue(key)!, result.GetValue(value)!));
+        set.SetAction(result => DataFolderAdvice.Guard(() => PrefsCommands.Set(result.GetValue(dataDir), result.GetValue(key)!, result.GetValue(value)!)));
         var reset = new Command("reset", "Delete all saved progress");
         var yes = new Option<bool>("--yes") { Description = "Confirm that all progress should be deleted" };
         reset.Options.Add(yes);
-        reset.SetAction(result => PrefsCommands.Reset(result.GetValue(dataDir), result.GetValue(yes)));
+        reset.SetAction(result => DataFolderAdvice.Guard(() => PrefsCommands.Reset(result.GetValue(dataDir), result.GetValue(yes))));
         prefs.Subcommands.Add(dump);
         prefs.Subcommands.Add(set);
         prefs.Subcommands.Add(reset);

@@ -52,6 +52,21 @@ public sealed class StartupProblemTests : IDisposable
         Assert.Single(result.stderr.Split('\n', StringSplitOptions.RemoveEmptyEntries));
     }
 
+    [Theory]
+    [InlineData("dump")]
+    [InlineData("set", "Gold", "5")]
+    [InlineData("reset", "--yes")]
+    public void The_prefs_commands_name_a_data_folder_that_is_a_file_as_the_game_does(params string[] command)
+    {
+        var file = Path.Combine(data, "notes.txt");
+        File.WriteAllText(file, "a file, not a folder");
+
+        var result = DesktopProcess.Run(["prefs", .. command, "--data-dir", file]);
+
+        Assert.Equal(1, result.exitCode);
+        Assert.Equal($"The data folder {file} is a file, not a folder; move that file away, or choose another folder with --data-dir DIR.", result.stderr.Trim());
+    }
+
     [Theory, MemberData(nameof(Displays))]
     public void A_display_that_cannot_be_opened_is_named_instead_of_crashing(string problem, string? display, string? wayland, string sentence)
     {
