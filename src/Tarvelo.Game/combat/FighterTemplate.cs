@@ -188,8 +188,9 @@ public static class FighterTemplate
         man.damageGotTxtTemplate = CombatTemplates.DamageText;
         man.headShotTxtTemplate = CombatTemplates.HeadShotText;
         man.coinEffectTemplate = CombatTemplates.Coin;
-        foreach (var part in bodies)
-            part.GetComponent<BodyPart>()!.stickMan = man;
+        // The arms too: out of the simulation while the fighter lives, they are struck like any part once it falls.
+        foreach (var part in parts)
+            part.gameObject.RequireComponent<BodyPart>().stickMan = man;
         shield.GetComponent<Shield>()!.stickMan = man;
         return man;
     }
