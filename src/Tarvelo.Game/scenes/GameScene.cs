@@ -45,7 +45,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         yield return 0.2f;
 
         var camera = TarveloGame.MainCamera(runtime, themes[0].sky);
-        camera.AddComponent<ShakeCamera>();
+        camera.AddComponent<ShakeCamera>().cam = camera.transform;
         new GameObject(runtime, "Edges").AddComponent<CreateEdge>();
         var manager = BattleStage.Build(runtime, bows, outfits, data.fighters);
         var backdrop = new GameObject(runtime, "Background");
