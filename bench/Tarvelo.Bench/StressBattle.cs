@@ -27,10 +27,10 @@ internal static class StressBattle
             host.Frames();
         host.Frames();
         var manager = Manager.instance!;
-        var third = manager.SpawnFighter<PracticeTarget>(host.runtime.FindObjectOfType<PracticeRange>()!.targetTemplate!, new Vector2(6f, PracticeRange.GroundY), DirectionFire.Left, 0, 0);
+        var third = manager.SpawnFighter<PracticeTarget>(host.runtime.FindObjectOfType<PracticeRange>()!.targetTemplate, new Vector2(6f, PracticeRange.GroundY), DirectionFire.Left, 0, 0);
         third.bow!.OnStart(1f);
         third.SpawnHealthBar();
-        third.stickManAnimation?.OnStart();
+        third.stickManAnimation.OnStart();
         foreach (var target in Targets(host))
             target.hp = target.curHp = 1e6f;
         return host;

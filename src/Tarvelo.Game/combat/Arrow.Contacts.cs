@@ -67,9 +67,9 @@ public sealed partial class Arrow
     private bool HitBodyPart(Collider2D other)
     {
         var part = other.GetComponent<BodyPart>();
-        var victim = part?.stickMan;
-        if (victim == null)
+        if (part == null)
             return false;
+        var victim = part.stickMan;
         bool deals;
         if (other.CompareTag(EnemyTag) && ownArrow == OwnArrow.Player)
             deals = true;
@@ -135,11 +135,10 @@ public sealed partial class Arrow
     private void HitShield(Collider2D other)
     {
         var shield = other.GetComponent<Shield>();
-        if (shield?.stickMan != null && shield.stickMan.ID == ID)
+        if (shield != null && shield.stickMan.ID == ID)
             return;
         countCollider = 1;
-        if (rigid != null)
-            rigid.simulated = false;
+        rigid.simulated = false;
         isFly = false;
         var sparks = other.transform.childCount > 0 ? other.transform.GetChild(0).gameObject.GetComponent<ParticleSystem>() : null;
         if (sparks != null)
@@ -168,11 +167,9 @@ public sealed partial class Arrow
     private void Stick(Transform struck)
     {
         countCollider = 1;
-        if (trailRenderer != null)
-            trailRenderer.enabled = false;
+        trailRenderer.enabled = false;
         isReset = true;
-        if (rigid != null)
-            rigid.simulated = false;
+        rigid.simulated = false;
         isFly = false;
         SetSortingOrder(-1);
         transform.SetParent(struck);
@@ -231,10 +228,9 @@ public sealed partial class Arrow
 
     private void PlayOwn(AudioClip? clip)
     {
-        var source = GetComponent<AudioSource>();
-        if (source == null || clip == null)
+        if (clip == null)
             return;
-        source.clip = clip;
-        source.Play();
+        audioSource.clip = clip;
+        audioSource.Play();
     }
 }

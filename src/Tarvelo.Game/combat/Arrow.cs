@@ -17,8 +17,9 @@ public sealed partial class Arrow : Component, ITriggerEnter2D
 
     public OwnArrow ownArrow;
     public int ID;
-    public Rigidbody2D? rigid;
-    public TrailRenderer? trailRenderer;
+    [Required] public Rigidbody2D rigid = null!;
+    [Required] public TrailRenderer trailRenderer = null!;
+    [Required] public AudioSource audioSource = null!;
     public GameObject? effectFireArrow;
     public GameObject? effectIce;
     public ParticleSystem? effectBloodBody;
@@ -41,10 +42,10 @@ public sealed partial class Arrow : Component, ITriggerEnter2D
     public float damageFreeze;
     public int layerPlayerAndArrow;
 
-    /// <summary>The arrow's two sprites; the first marks the tip.</summary>
+    /// <summary>The arrow's two sprites; the first is on the tip.</summary>
     public SpriteRenderer[] sprites = [];
 
-    public Transform tip => transform.childCount > 0 ? transform.GetChild(0) : transform;
+    [Required] public Transform tip = null!;
 
     /// <summary>The match layer of this arrow's game, found when the arrow is created.</summary>
     public IBattle? battle;
@@ -55,7 +56,6 @@ public sealed partial class Arrow : Component, ITriggerEnter2D
 
     protected override void Awake()
     {
-        rigid = GetComponent<Rigidbody2D>();
         battle = runtime.FindObjectOfType<IBattle>();
         stage = runtime.FindObjectOfType<ICombatStage>();
         restOrder = sprites.Length > 0 ? sprites[0].sortingOrder : 0;
@@ -65,13 +65,9 @@ public sealed partial class Arrow : Component, ITriggerEnter2D
     {
         this.ID = ID;
         transform.localScale = Vector3.One;
-        if (trailRenderer != null)
-        {
-            trailRenderer.Clear();
-            trailRenderer.enabled = false;
-        }
-        if (rigid != null)
-            rigid.simulated = false;
+        trailRenderer.Clear();
+        trailRenderer.enabled = false;
+        rigid.simulated = false;
         isFly = false;
         countCollider = 0;
         horizontalSpeed = 0f;
@@ -107,16 +103,10 @@ public sealed partial class Arrow : Component, ITriggerEnter2D
         this.damageFreeze = damageFreeze;
         transform.SetParent(null);
         isFly = true;
-        if (rigid != null)
-        {
-            rigid.bodyType = RigidbodyType2D.Kinematic;
-            rigid.simulated = true;
-        }
-        if (trailRenderer != null)
-        {
-            trailRenderer.Clear();
-            trailRenderer.enabled = true;
-        }
+        rigid.bodyType = RigidbodyType2D.Kinematic;
+        rigid.simulated = true;
+        trailRenderer.Clear();
+        trailRenderer.enabled = true;
     }
 
     protected override void FixedUpdate()

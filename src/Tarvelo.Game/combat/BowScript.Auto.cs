@@ -13,7 +13,7 @@ public sealed partial class BowScript
     public void CaculateAngleAndForceToTarget(bool isShot)
     {
         var player = stickMan?.battle?.player1;
-        if (player == null || player.gameObject.isDestroyed || stickMan?.armToBowParent == null)
+        if (stickMan == null || player == null || player.gameObject.isDestroyed)
         {
             WildShot(negate: true);
             return;
@@ -57,11 +57,10 @@ public sealed partial class BowScript
         }
         if (force > 0f)
         {
-            if (countKeoCung == 0 && stickMan?.audioSource != null)
+            if (countKeoCung == 0 && stickMan != null)
                 SoundAndAudioManager.instance?.SetAudioHuman(stickMan.audioSource, SoundAndAudioManager.instance.keoCung);
             countKeoCung++;
-            if (MaxDrawAnchor != null && MinDrawAnchor != null)
-                diffToLineBow = (MaxDrawAnchor.position - MinDrawAnchor.position) * MathF.Min(length, 1f);
+            diffToLineBow = (MaxDrawAnchor.position - MinDrawAnchor.position) * MathF.Min(length, 1f);
         }
         else
         {
@@ -113,7 +112,7 @@ public sealed partial class BowScript
     public bool TryDragThrough(Vector2 target, Vector2? over, out Vector3 drag)
     {
         drag = Vector3.Zero;
-        if (armFollow == null || ratioPerForce <= 0f || maxForce <= 0f)
+        if (ratioPerForce <= 0f || maxForce <= 0f)
             return false;
         var grip = armFollow.position;
         var dx = target.X - grip.X;

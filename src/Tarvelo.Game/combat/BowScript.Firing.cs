@@ -58,19 +58,16 @@ public sealed partial class BowScript
             return;
         }
         drawingBow = false;
-        if (stickMan?.audioSource != null)
+        if (stickMan != null)
             SoundAndAudioManager.instance?.SetAudioHuman(stickMan.audioSource, SoundAndAudioManager.instance.fire);
-        if (BowShaft != null)
+        if (isTrippleArrowTogether || isTrippleArrowDiscrete)
         {
-            if (isTrippleArrowTogether || isTrippleArrowDiscrete)
-            {
-                currentArrow1?.transform.SetParent(BowShaft);
-                currentArrow2?.transform.SetParent(BowShaft);
-            }
-            else if (isDoubleArrowTogether || isDoubleArrowDiscrete)
-            {
-                currentArrow1?.transform.SetParent(BowShaft);
-            }
+            currentArrow1?.transform.SetParent(BowShaft);
+            currentArrow2?.transform.SetParent(BowShaft);
+        }
+        else if (isDoubleArrowTogether || isDoubleArrowDiscrete)
+        {
+            currentArrow1?.transform.SetParent(BowShaft);
         }
         var a = AimAngle(diff, isAuto);
         var force = length <= maxForce ? length : maxForce;
@@ -160,11 +157,8 @@ public sealed partial class BowScript
         yield return Reload;
         drawingBow = false;
         isRelease = true;
-        if (rigid != null)
-        {
-            rigid.simulated = true;
-            rigid.AddForce(ArmVelocity(0));
-        }
+        rigid.simulated = true;
+        rigid.AddForce(ArmVelocity(0));
         RenderBowString();
         var push = ArmVelocity(1) * 10f;
         Drop(currentArrow, push);
@@ -174,7 +168,7 @@ public sealed partial class BowScript
 
     private GameObject? ExtraArrow(Vector3 localPosition)
     {
-        if (Arrow == null || currentArrow == null || stickMan == null)
+        if (currentArrow == null || stickMan == null)
             return null;
         var extra = runtime.pool.Spawn(Arrow, currentArrow.transform);
         var arrow = extra.RequireComponent<Arrow>();
@@ -242,11 +236,8 @@ public sealed partial class BowScript
         if (!man.isPlayer || man.isDie)
             return;
         BeginBowDraw(false);
-        if (man.stickManAnimation != null)
-        {
-            man.stickManAnimation.stateStickMan = StateStickMan.Idle;
-            man.stickManAnimation.OnIdle();
-        }
+        man.stickManAnimation.stateStickMan = StateStickMan.Idle;
+        man.stickManAnimation.OnIdle();
         isInitial = true;
     }
 
@@ -265,7 +256,7 @@ public sealed partial class BowScript
     private static void Drop(GameObject? obj, Vector2 push)
     {
         var arrow = obj?.GetComponent<Arrow>();
-        if (arrow == null || arrow.isFly || arrow.rigid == null)
+        if (arrow == null || arrow.isFly)
             return;
         obj!.transform.SetParent(null);
         arrow.rigid.simulated = true;

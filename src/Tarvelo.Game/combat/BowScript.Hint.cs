@@ -29,7 +29,7 @@ public sealed partial class BowScript
             spacing = FullHintSpacing;
         }
         ClearHintFire();
-        if (armFollow == null || spacing <= 0)
+        if (spacing <= 0)
             return;
         var g = arrowGravity;
         var dt = Time.fixedDeltaTime;
@@ -78,8 +78,6 @@ public sealed partial class BowScript
 
     private void Dot(Vector3 at)
     {
-        if (hintFire == null)
-            return;
         var dot = runtime.pool.Spawn(hintFire, stickMan?.stage?.poolTF);
         dot.transform.position = at;
         dot.transform.localAngle = 0f;

@@ -22,7 +22,7 @@ public sealed partial class BowScript : Component
     public string idAnim = "";
     public int countKeoCung;
     public Vector3 startPos;
-    public Rigidbody2D? rigid;
+    [Required] public Rigidbody2D rigid = null!;
     public Vector3 diffToLineBow;
     public bool isInitial;
     public bool isRelease;
@@ -32,18 +32,18 @@ public sealed partial class BowScript : Component
     public int range;
     public float radiusBowRotate;
     public float maxAngle;
-    public Transform? centre;
+    [Required] public Transform centre = null!;
     public float ratioPerForce;
     public float maxForce;
-    public Prefab? hintFire;
-    public Transform? BowShaft;
-    public Transform? armFollow;
-    public Transform? TopAnchor;
-    public Transform? BottomAnchor;
-    public Transform? MinDrawAnchor;
-    public Transform? MaxDrawAnchor;
-    public Prefab? Arrow;
-    public LineRenderer? bowStringLineRenderer1;
+    [Required] public Prefab hintFire = null!;
+    [Required] public Transform BowShaft = null!;
+    [Required] public Transform armFollow = null!;
+    [Required] public Transform TopAnchor = null!;
+    [Required] public Transform BottomAnchor = null!;
+    [Required] public Transform MinDrawAnchor = null!;
+    [Required] public Transform MaxDrawAnchor = null!;
+    [Required] public Prefab Arrow = null!;
+    [Required] public LineRenderer bowStringLineRenderer1 = null!;
     public bool drawingBow;
     public GameObject? currentArrow;
     public GameObject? currentArrow1;
@@ -92,7 +92,7 @@ public sealed partial class BowScript : Component
 
     public void BeginBowDraw(bool isDrawlingBow)
     {
-        if (Arrow == null || BowShaft == null || stickMan == null)
+        if (stickMan == null)
             return;
         currentArrow = runtime.pool.Spawn(Arrow, BowShaft);
         currentArrow.RequireComponent<Arrow>().OnPreStart(stickMan.ID);
@@ -112,10 +112,11 @@ public sealed partial class BowScript : Component
         {
             currentArrow?.SetActive(true);
             PoseShaft(RestAngle);
-            if (stickMan?.headParent != null)
+            if (stickMan != null)
+            {
                 stickMan.headParent.localAngle = 0f;
-            if (stickMan?.armToBowParent != null)
                 stickMan.armToBowParent.angle = isRight ? -55f : 55f;
+            }
             if (currentArrow != null)
                 currentArrow.transform.localAngle = 0f;
             CaculateArmToLineBow();
@@ -137,7 +138,7 @@ public sealed partial class BowScript : Component
             RenderBowString();
             return;
         }
-        if (countKeoCung == 0 && stickMan?.audioSource != null)
+        if (countKeoCung == 0 && stickMan != null)
             SoundAndAudioManager.instance?.SetAudioHuman(stickMan.audioSource, SoundAndAudioManager.instance.keoCung);
         countKeoCung++;
         if (currentArrow != null)
@@ -158,8 +159,7 @@ public sealed partial class BowScript : Component
         var a = AimAngle(diff, isAuto);
         Turn(a);
         LayArrowOnBow();
-        if (MaxDrawAnchor != null && MinDrawAnchor != null)
-            diffToLineBow = (MaxDrawAnchor.position - MinDrawAnchor.position) * MathF.Min(length, 1f);
+        diffToLineBow = (MaxDrawAnchor.position - MinDrawAnchor.position) * MathF.Min(length, 1f);
         PointBowArm();
         CaculateArmToLineBow();
         if (GameController.instance?.modePlay == Mode.Endless && stickMan is { isPlayer: true })
@@ -196,8 +196,6 @@ public sealed partial class BowScript : Component
     public void RenderBowString()
     {
         var line = bowStringLineRenderer1;
-        if (line == null || TopAnchor == null || BottomAnchor == null)
-            return;
         var top = TopAnchor.position;
         var bottom = BottomAnchor.position;
         if (drawingBow && diffToLineBow != Vector3.Zero)
@@ -219,8 +217,6 @@ public sealed partial class BowScript : Component
 
     public Vector3 GetArrowPositionForDraw(Vector3 diff)
     {
-        if (MinDrawAnchor == null || MaxDrawAnchor == null)
-            return transform.position;
         var m = diff.Length();
         var min = MinDrawAnchor.position;
         var max = MaxDrawAnchor.position;
@@ -234,7 +230,7 @@ public sealed partial class BowScript : Component
     public void CaculateArmToLineBow()
     {
         var man = stickMan;
-        if (man?.armToLineBowLowerParent == null || man.armToLineBowUpperParent == null || TopAnchor == null || BottomAnchor == null)
+        if (man == null)
             return;
         var s = man.armToLineBowLowerParent.position;
         Vector3 h;
@@ -271,15 +267,12 @@ public sealed partial class BowScript : Component
     private void Ready()
     {
         isInitial = true;
-        if (BowShaft != null && centre != null)
-            radiusBowRotate = BowShaft.localPosition.X - centre.localPosition.X;
+        radiusBowRotate = BowShaft.localPosition.X - centre.localPosition.X;
         BeginBowDraw(false);
     }
 
     private void PoseShaft(float radians)
     {
-        if (BowShaft == null || centre == null)
-            return;
         BowShaft.localAngle = radians * Angles.Rad2Deg;
         BowShaft.localPosition = centre.localPosition + (radiusBowRotate * new Vector3(MathF.Cos(radians), MathF.Sin(radians), 0f));
     }
@@ -288,22 +281,22 @@ public sealed partial class BowScript : Component
     private void Turn(float radians)
     {
         PoseShaft(radians);
-        if (stickMan?.headParent != null)
+        if (stickMan != null)
             stickMan.headParent.localAngle = -Math.Clamp(radians, -HeadTilt, HeadTilt) * Angles.Rad2Deg;
     }
 
     /// <summary>The nocked arrow lies along the bow, on a mirrored fighter too, so its tip leads where it will fly.</summary>
     private void LayArrowOnBow()
     {
-        if (currentArrow != null && BowShaft != null)
+        if (currentArrow != null)
             currentArrow.transform.angle = BowShaft.angle;
     }
 
     private void PointBowArm()
     {
-        var arm = stickMan?.armToBowParent;
-        if (arm == null || armFollow == null)
+        if (stickMan == null)
             return;
+        var arm = stickMan.armToBowParent;
         var v = arm.position - armFollow.position;
         var a = MathF.Atan2(v.Y, v.X) + (isRight ? MathF.PI : 0f);
         arm.angle = a * Angles.Rad2Deg;
@@ -313,7 +306,7 @@ public sealed partial class BowScript : Component
     private Vector3 PullPoint()
     {
         var length = diffToLineBow.Length();
-        return MinDrawAnchor!.position + (diffToLineBow * ((1.25f / length * arrowScaleX) + 1f));
+        return MinDrawAnchor.position + (diffToLineBow * ((1.25f / length * arrowScaleX) + 1f));
     }
 
     private Vector3 PointerWorld()

@@ -99,7 +99,8 @@ public static class BowTemplates
         trigger.isTrigger = true;
         trigger.size = new Vector2(CombatLooks.ArrowLength * 0.5f, 0.12f);
         trigger.offset = new Vector2(CombatLooks.ArrowTip - (CombatLooks.ArrowLength * 0.25f), 0f);
-        root.AddComponent<AudioSource>();
+        arrow.rigid = body;
+        arrow.audioSource = root.AddComponent<AudioSource>();
 
         var tip = new GameObject("Tip", root.transform);
         tip.transform.localPosition = new Vector3(CombatLooks.ArrowTip, 0f, 0f);
@@ -118,6 +119,7 @@ public static class BowTemplates
         shaft.sortingLayer = SortingLayer.Characters;
         shaft.sortingOrder = NockedOrder;
 
+        arrow.tip = tip.transform;
         arrow.sprites = [head, shaft];
         arrow.trailRenderer = trail;
         arrow.gravity = data.arrow.gravity;

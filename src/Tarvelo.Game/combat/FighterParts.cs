@@ -5,7 +5,7 @@ namespace Tarvelo.Game.Combat;
 /// <summary>On every body-part collider; its object's name is the body part's ("Head", "Torso", …).</summary>
 public sealed class BodyPart : Component
 {
-    public StickMan? stickMan;
+    [Required] public StickMan stickMan = null!;
 }
 
 /// <summary>On a helmet's collider: the arrows it still absorbs before it is knocked off.</summary>
@@ -18,7 +18,7 @@ public sealed class Helmet : Component
 /// <summary>On the shield barrier's collider.</summary>
 public sealed class Shield : Component
 {
-    public StickMan? stickMan;
+    [Required] public StickMan stickMan = null!;
 }
 
 /// <summary>The floating health bar; it follows a patrolling fighter.</summary>

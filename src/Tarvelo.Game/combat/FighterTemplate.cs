@@ -137,8 +137,9 @@ public static class FighterTemplate
         var effects = Joint(torso.transform, "Effects", new Vector3(0f, 0.8f, 0f));
         var freeze = new GameObject("Freeze", body.transform);
         freeze.transform.localPosition = Feet;
-        freeze.AddComponent<SpriteRenderer>().sprite = CombatLooks.IceOverlay;
-        freeze.GetComponent<SpriteRenderer>()!.sortingLayer = SortingLayer.Effects;
+        var freezeSprite = freeze.AddComponent<SpriteRenderer>();
+        freezeSprite.sprite = CombatLooks.IceOverlay;
+        freezeSprite.sortingLayer = SortingLayer.Effects;
         freeze.SetActive(false);
         var heal = new GameObject("Heal", body.transform);
         heal.transform.localPosition = new Vector3(0f, 1f, 0f);
@@ -146,7 +147,7 @@ public static class FighterTemplate
         CombatLooks.Heal(healEffect);
         var shield = ShieldBarrier(body.transform, playerSide);
 
-        root.AddComponent<AudioSource>();
+        var audioSource = root.AddComponent<AudioSource>();
         var animation = root.AddComponent<StickManAnimation>();
         animation.torso = torso.transform;
         animation.R_LegUpper = legs[0];
@@ -169,7 +170,9 @@ public static class FighterTemplate
         man.minXAndMinY = min;
         man.maxXAndMaxY = max;
         man.isPlayer = playerSide;
-        man.audioSource = root.GetComponent<AudioSource>();
+        man.audioSource = audioSource;
+        man.stickManAnimation = animation;
+        animation.stickMan = man;
         man.bodyPart = [.. bodies];
         man.body = body.transform;
         man.headParent = head.transform;
@@ -188,9 +191,10 @@ public static class FighterTemplate
         man.damageGotTxtTemplate = CombatTemplates.DamageText;
         man.headShotTxtTemplate = CombatTemplates.HeadShotText;
         man.coinEffectTemplate = CombatTemplates.Coin;
-        foreach (var part in bodies)
-            part.GetComponent<BodyPart>()!.stickMan = man;
-        shield.GetComponent<Shield>()!.stickMan = man;
+        // The arms too: out of the simulation while the fighter lives, they are struck like any part once it falls.
+        foreach (var part in parts)
+            part.gameObject.RequireComponent<BodyPart>().stickMan = man;
+        shield.RequireComponent<Shield>().stickMan = man;
         return man;
     }
 

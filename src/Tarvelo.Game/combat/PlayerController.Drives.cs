@@ -111,8 +111,6 @@ public sealed partial class PlayerController
 
     private void BeginAim()
     {
-        if (stickManAnimation == null)
-            return;
         stickManAnimation.stateStickMan = StateStickMan.Shooting;
         stickManAnimation.OnShooting();
         isClick = true;

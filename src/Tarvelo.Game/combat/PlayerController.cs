@@ -78,7 +78,7 @@ public sealed partial class PlayerController : StickMan
     public override IEnumerator DestroyFighter()
     {
         bow?.ClearHintFire();
-        effectShield?.SetActive(false);
+        effectShield.SetActive(false);
         screen?.HideAimLine(AimLineSet());
         yield return new WaitForSeconds(RemoveAfterSeconds);
         if (Game?.modePlay == Mode.Endless && battle?.player1 == this)

@@ -17,8 +17,8 @@ public sealed class PracticeRange : Component
     public const float TargetX = 13f;
     public const float TargetReturnSeconds = 2f;
 
-    public Text? bowLabel;
-    public Prefab? targetTemplate;
+    [Required] public Text bowLabel = null!;
+    [Required] public Prefab targetTemplate = null!;
     public PlayerController? player;
     public PracticeTarget? target;
 
@@ -72,18 +72,17 @@ public sealed class PracticeRange : Component
         player = spawner.SpawnPlayer1(new Vector2(-PlayerX * Side, GroundY), Side > 0f ? DirectionFire.Right : DirectionFire.Left, game.currentBow);
         player.bow!.OnStart();
         player.SpawnHealthBar();
-        player.stickManAnimation?.OnStart();
-        if (bowLabel != null)
-            bowLabel.text = spawner.bows[game.currentBow].name;
+        player.stickManAnimation.OnStart();
+        bowLabel.text = spawner.bows[game.currentBow].name;
     }
 
     private void SpawnTarget()
     {
         Remove(target);
-        target = spawner.SpawnFighter<PracticeTarget>(targetTemplate!, new Vector2(TargetX * Side, GroundY), Side > 0f ? DirectionFire.Left : DirectionFire.Right, 0, 0);
+        target = spawner.SpawnFighter<PracticeTarget>(targetTemplate, new Vector2(TargetX * Side, GroundY), Side > 0f ? DirectionFire.Left : DirectionFire.Right, 0, 0);
         target.bow!.OnStart(target.bow.damage);
         target.SpawnHealthBar();
-        target.stickManAnimation?.OnStart();
+        target.stickManAnimation.OnStart();
         target.removed = () => StartCoroutine(ReturnTarget());
     }
 

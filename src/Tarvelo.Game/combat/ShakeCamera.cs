@@ -10,15 +10,9 @@ public sealed class ShakeCamera : SceneSingleton<ShakeCamera>
     public Vector2 velocity;
     public float smoothTimeX = 0.12f;
     public float smoothTimeY = 0.12f;
-    public Transform? cam;
+    [Required] public Transform cam = null!;
     public float shakeTimer;
     public Vector2 shakeAmount;
-
-    protected override void Awake()
-    {
-        base.Awake();
-        cam ??= transform;
-    }
 
     protected override void OnEnable() => shakeTimer = -1f;
 
@@ -31,7 +25,7 @@ public sealed class ShakeCamera : SceneSingleton<ShakeCamera>
 
     protected override void Update()
     {
-        if (shakeTimer <= 0f || cam == null)
+        if (shakeTimer <= 0f)
             return;
         cam.position += new Vector3(shakeAmount, 0f);
         shakeTimer -= 1f;
@@ -39,8 +33,6 @@ public sealed class ShakeCamera : SceneSingleton<ShakeCamera>
 
     protected override void FixedUpdate()
     {
-        if (cam == null)
-            return;
         var p = cam.position;
         var dt = Time.fixedDeltaTime;
         var x = Mathx.SmoothDamp(p.X, 0f, ref velocity.X, smoothTimeX, dt);

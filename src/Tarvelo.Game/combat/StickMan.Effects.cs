@@ -60,7 +60,7 @@ public abstract partial class StickMan
     {
         isFreeze = true;
         PlayHuman(Sounds?.ice);
-        effectFreeze?.SetActive(true);
+        effectFreeze.SetActive(true);
         StartCoroutine(DefrostIce(timeFreeze));
     }
 
@@ -68,14 +68,14 @@ public abstract partial class StickMan
     {
         yield return new WaitForSeconds(timeFreeze);
         isFreeze = false;
-        effectFreeze?.SetActive(false);
+        effectFreeze.SetActive(false);
     }
 
-    private ParticleSystem? CreateEffect(Prefab? template, Transform? parent)
+    private ParticleSystem? CreateEffect(Prefab? template, Transform parent)
     {
         if (template == null)
             return null;
-        var effect = runtime.Instantiate(template, parent ?? transform);
+        var effect = runtime.Instantiate(template, parent);
         return effect.GetComponentInChildren<ParticleSystem>(includeInactive: true);
     }
 }

@@ -37,7 +37,7 @@ public abstract partial class StickMan
         if (!isRevive && !Pay(GamePlayVariable.shield, GamePlayVariable.countUseShield))
             return;
         isShield = true;
-        effectShield?.SetActive(true);
+        effectShield.SetActive(true);
         PlayHuman(Sounds?.useShield);
         StopCoroutine(effectItem);
         effectItem = StartCoroutine(DeactiveShield(timeWait));
@@ -47,7 +47,7 @@ public abstract partial class StickMan
     {
         yield return new WaitForSeconds(timeWait);
         isShield = false;
-        effectShield?.SetActive(false);
+        effectShield.SetActive(false);
     }
 
     /// <summary>Spends one item, or 100 coins when none is left; false when neither can be paid.</summary>

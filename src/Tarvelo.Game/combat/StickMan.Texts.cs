@@ -21,8 +21,6 @@ public abstract partial class StickMan
     public virtual void SpawnHealthBar()
     {
         curHp = hp;
-        if (healthBarTemplate == null)
-            return;
         var bar = runtime.pool.Spawn(healthBarTemplate, Canvas);
         bar.transform.localScale = new Vector3(0.5f, 0.6f, 1f);
         SetPostionHealthBar(bar);
@@ -33,7 +31,7 @@ public abstract partial class StickMan
 
     public void SetPostionHealthBar(GameObject obj)
     {
-        var root = bodyPosition;
+        var root = body.position;
         obj.transform.position = new Vector3(root.X, root.Y - 3f, 0f);
     }
 
@@ -71,8 +69,6 @@ public abstract partial class StickMan
 
     public void SpawnHeadShot()
     {
-        if (headShotTxtTemplate == null)
-            return;
         var text = runtime.pool.Spawn(headShotTxtTemplate, Canvas);
         // The text calls out the headshot as it appears, when sound effects are on.
         var source = text.GetComponent<AudioSource>();
@@ -83,7 +79,7 @@ public abstract partial class StickMan
             source.Play();
         }
         text.transform.localScale = TextScale;
-        var root = bodyPosition;
+        var root = body.position;
         var side = dirFire == DirectionFire.Right ? 3.5f : -3.5f;
         text.transform.position = new Vector3(root.X + side, root.Y + 3f, 0f);
         text.GetComponentInChildren<TweenUI>()?.OnStart(1f);
@@ -92,20 +88,18 @@ public abstract partial class StickMan
 
     public void SpawnDamageGotTxt(Color color, float dame)
     {
-        if (damageGotTxtTemplate == null)
-            return;
         var text = runtime.pool.Spawn(damageGotTxtTemplate, Canvas);
         text.transform.localScale = TextScale;
-        var root = bodyPosition;
+        var root = body.position;
         text.transform.position = new Vector3(root.X + Random.Range(-1f, 1f), root.Y + Random.Range(-0.3f, 0.3f), 0f);
         var label = text.GetComponentInChildren<TextRenderer>()!;
         label.color = color;
         label.text = DamageText(dame);
         text.GetComponentInChildren<TweenUI>()?.OnStart(3f);
         var vx = (float)Random.Range(4, 8);
-        var body = text.GetComponent<Rigidbody2D>();
-        if (body != null)
-            body.velocity = new Vector2(dirFire == DirectionFire.Right ? -vx : vx, Random.Range(15, 20));
+        var flight = text.GetComponent<Rigidbody2D>();
+        if (flight != null)
+            flight.velocity = new Vector2(dirFire == DirectionFire.Right ? -vx : vx, Random.Range(15, 20));
     }
 
     /// <summary>Health is shown ten times larger than it is stored.</summary>
@@ -119,13 +113,13 @@ public abstract partial class StickMan
 
     public void SpawnCoinEffect(int coinAdd)
     {
-        if (coinAdd <= 0 || coinEffectTemplate == null)
+        if (coinAdd <= 0)
             return;
         var parent = stage?.poolTF;
         for (var i = 0; i < coinAdd; i++)
         {
             var coin = runtime.pool.Spawn(coinEffectTemplate, parent);
-            coin.transform.position = bodyPosition;
+            coin.transform.position = body.position;
             var fy = Random.Range(50, 70);
             var fx = dirFire == DirectionFire.Right ? Random.Range(30, 60) : Random.Range(-59, -29);
             coin.GetComponent<Rigidbody2D>()?.AddForce(new Vector2(fx, fy));

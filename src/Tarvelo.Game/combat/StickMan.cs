@@ -20,15 +20,15 @@ public abstract partial class StickMan : Component
     public bool isClick;
     public DirectionFire dirFire;
     public Rigidbody2D[] bodyPart = [];
-    public AudioSource? audioSource;
-    public StickManAnimation? stickManAnimation;
-    public Transform? headParent;
-    public Transform? armToBowParent;
-    public Transform? armToLineBowUpperParent;
-    public Transform? armToLineBowLowerParent;
-    public Transform? armToBowUpperParent;
-    public Transform? armToBowLowerParent;
-    public Transform? bowParent;
+    [Required] public AudioSource audioSource = null!;
+    [Required] public StickManAnimation stickManAnimation = null!;
+    [Required] public Transform headParent = null!;
+    [Required] public Transform armToBowParent = null!;
+    [Required] public Transform armToLineBowUpperParent = null!;
+    [Required] public Transform armToLineBowLowerParent = null!;
+    [Required] public Transform armToBowUpperParent = null!;
+    [Required] public Transform armToBowLowerParent = null!;
+    [Required] public Transform bowParent = null!;
     public Vector2 minXAndMinY;
     public Vector2 maxXAndMaxY;
     public float r0;
@@ -44,19 +44,19 @@ public abstract partial class StickMan : Component
     public GameObject? helmet;
     public Vector3 dirMove;
     public bool canFire;
-    public GameObject? effectFreeze;
+    [Required] public GameObject effectFreeze = null!;
     public ParticleSystem? effectSmallFire;
     public ParticleSystem? effectDeadFire;
-    public ParticleSystem? effectHeal;
-    public GameObject? effectShield;
+    [Required] public ParticleSystem effectHeal = null!;
+    [Required] public GameObject effectShield = null!;
     public IFillGauge? healthBar;
-    public Prefab? healthBarTemplate;
+    [Required] public Prefab healthBarTemplate = null!;
     public GameObject? headShottxt;
-    public Prefab? headShotTxtTemplate;
-    public Prefab? damageGotTxtTemplate;
-    public Prefab? coinEffectTemplate;
-    public Transform? effectSmallFireParent;
-    public Transform? effectDeadFireParent;
+    [Required] public Prefab headShotTxtTemplate = null!;
+    [Required] public Prefab damageGotTxtTemplate = null!;
+    [Required] public Prefab coinEffectTemplate = null!;
+    [Required] public Transform effectSmallFireParent = null!;
+    [Required] public Transform effectDeadFireParent = null!;
     public Routine? effectItem;
     public Routine? animHeathBar;
 
@@ -70,9 +70,7 @@ public abstract partial class StickMan : Component
     /// The body standing on the platform, its origin at the hips: the health bar hangs 3 below it, just under the
     /// feet, and the texts and coins start from it.
     /// </summary>
-    public Transform? body;
-
-    private Vector3 bodyPosition => (body ?? bodyRoot).position;
+    [Required] public Transform body = null!;
 
     /// <summary>The match layer of this fighter's game, found when the fighter is created.</summary>
     public IBattle? battle;
@@ -88,9 +86,7 @@ public abstract partial class StickMan : Component
     protected override void Awake()
     {
         curHp = hp;
-        if (armToLineBowUpperParent != null && armToLineBowLowerParent != null)
-            r0 = Vector2.Distance(Flat(armToLineBowUpperParent.position), Flat(armToLineBowLowerParent.position));
-        stickManAnimation = GetComponent<StickManAnimation>();
+        r0 = Vector2.Distance(Flat(armToLineBowUpperParent.position), Flat(armToLineBowLowerParent.position));
         battle = runtime.FindObjectOfType<IBattle>();
         stage = runtime.FindObjectOfType<ICombatStage>();
         screen = runtime.FindObjectOfType<IBattleScreen>();
@@ -189,16 +185,13 @@ public abstract partial class StickMan : Component
         if (isFreeze)
         {
             isFreeze = false;
-            effectFreeze?.SetActive(false);
+            effectFreeze.SetActive(false);
         }
         foreach (var part in bodyPart)
             part.constraints = RigidbodyConstraints2D.None;
-        stickManAnimation?.OnShooting();
-        if (armToLineBowUpperParent != null && armToLineBowLowerParent != null)
-        {
-            var q = armToLineBowLowerParent.localRotation;
-            armToLineBowUpperParent.localRotation = new Quaternion(q.X * 0.5f, q.Y * 0.5f, q.Z * 0.5f, q.W * 0.5f);
-        }
+        stickManAnimation.OnShooting();
+        var q = armToLineBowLowerParent.localRotation;
+        armToLineBowUpperParent.localRotation = new Quaternion(q.X * 0.5f, q.Y * 0.5f, q.Z * 0.5f, q.W * 0.5f);
         Simulate(armToLineBowLowerParent);
         Simulate(armToLineBowUpperParent);
         Simulate(armToBowLowerParent);
@@ -227,7 +220,7 @@ public abstract partial class StickMan : Component
     private Vector2 ArmVelocity()
     {
         var arm = armToBowParent;
-        if (arm == null || arm.childCount == 0 || arm.GetChild(0).childCount == 0)
+        if (arm.childCount == 0 || arm.GetChild(0).childCount == 0)
             return Vector2.Zero;
         return arm.GetChild(0).GetChild(0).gameObject.GetComponentInChildren<Rigidbody2D>(includeInactive: true)?.velocity ?? Vector2.Zero;
     }
@@ -252,11 +245,7 @@ public abstract partial class StickMan : Component
             curHp = 1f;
     }
 
-    protected void PlayHuman(AudioClip? clip)
-    {
-        if (audioSource != null)
-            Sounds?.SetAudioHuman(audioSource, clip);
-    }
+    protected void PlayHuman(AudioClip? clip) => Sounds?.SetAudioHuman(audioSource, clip);
 
     private void CreditHeadShot()
     {
@@ -284,9 +273,9 @@ public abstract partial class StickMan : Component
         effect.Play();
     }
 
-    private static void Simulate(Transform? joint)
+    private static void Simulate(Transform joint)
     {
-        var body = joint?.gameObject.GetComponentInChildren<Rigidbody2D>(includeInactive: true);
+        var body = joint.gameObject.GetComponentInChildren<Rigidbody2D>(includeInactive: true);
         if (body != null)
             body.simulated = true;
     }

@@ -14,12 +14,12 @@ public sealed class StickManAnimation : Component
     public const float BobDepth = 0.2f;
 
     public StateStickMan stateStickMan;
-    public StickMan? stickMan;
-    public Transform? torso;
-    public Transform? L_LegLower;
-    public Transform? L_LegUpper;
-    public Transform? R_LegLower;
-    public Transform? R_LegUpper;
+    [Required] public StickMan stickMan = null!;
+    [Required] public Transform torso = null!;
+    [Required] public Transform L_LegLower = null!;
+    [Required] public Transform L_LegUpper = null!;
+    [Required] public Transform R_LegLower = null!;
+    [Required] public Transform R_LegUpper = null!;
     public float r0;
     public Vector3 startPosTorso;
     public float curAngle;
@@ -30,10 +30,8 @@ public sealed class StickManAnimation : Component
 
     protected override void Start()
     {
-        stickMan = GetComponent<StickMan>();
         r0 = LegSegment;
-        if (torso != null)
-            startPosTorso = torso.localPosition;
+        startPosTorso = torso.localPosition;
     }
 
     public void OnStart() => OnIdle();
@@ -43,21 +41,19 @@ public sealed class StickManAnimation : Component
         curAngle = BowScript.RestAngle;
         stateStickMan = StateStickMan.Idle;
         dir = -1f;
-        if (torso != null)
-            curPos = torso.localPosition.Y;
+        curPos = torso.localPosition.Y;
     }
 
     public void OnShooting()
     {
-        if (torso != null)
-            torso.localPosition = startPosTorso;
+        torso.localPosition = startPosTorso;
         CaculateLLeg();
         CaculateRLeg();
     }
 
     protected override void Update()
     {
-        if (stickMan == null || stickMan.isDie || stickMan.isFreeze || stateStickMan != StateStickMan.Idle || torso == null)
+        if (stickMan.isDie || stickMan.isFreeze || stateStickMan != StateStickMan.Idle)
             return;
         var dt = Time.smoothDeltaTime;
         curPos += dt * speed * dir;
@@ -84,10 +80,8 @@ public sealed class StickManAnimation : Component
     public void CaculateRLeg() => SolveLeg(R_LegUpper, R_LegLower);
 
     /// <summary>Places the knee between hip and ankle and turns both segments to meet there.</summary>
-    private void SolveLeg(Transform? hip, Transform? ankle)
+    private void SolveLeg(Transform hip, Transform ankle)
     {
-        if (hip == null || ankle == null || stickMan == null)
-            return;
         var h = hip.position;
         var a = ankle.position;
         var k = GamePlayProcess.FindCircleIntersection(h.X, h.Y, r0, a.X, a.Y, r0, stickMan.dirFire != DirectionFire.Right);

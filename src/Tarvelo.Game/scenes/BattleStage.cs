@@ -72,7 +72,7 @@ internal static class BattleStage
         crownLook.sprite = OutfitArt.Create("crown", CombatPalette.Gold, CombatPalette.Spark, BodyPartKind.Head);
         crownLook.sortingLayer = SortingLayer.Characters;
         crownLook.sortingOrder = 100;
-        crown.AddComponent<CrownController>().target = boss.headParent!;
+        crown.AddComponent<CrownController>().target = boss.headParent;
     }
 
     /// <summary>Where the teleport marker floats: ahead of the boss, above its head.</summary>
@@ -102,7 +102,7 @@ internal static class BattleStage
         gold.text = (GameController.instance?.gold ?? runtime.prefs.GetInt(GamePlayVariable.gold)).ToString(System.Globalization.CultureInfo.InvariantCulture);
         ui.goldTxtMainPanel = gold;
         var landing = new GameObject(runtime, "GoldLanding");
-        landing.AddComponent<ScreenAnchor>().target = coinIcon.GetComponent<RectTransform>();
+        landing.AddComponent<ScreenAnchor>().target = coinIcon.RequireComponent<RectTransform>();
         ui.goldTargetInGame = landing.transform;
         ui.goldEffectMainPanel = InterfaceKit.Particles(coinIcon.transform, "Sparkle", InterfaceKit.Center, Vector2.Zero, CombatLooks.CoinSparkle);
     }

@@ -33,9 +33,10 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         CombatLayers.Configure(runtime.physics);
         var themes = BackgroundThemes.All;
         var controllerObject = new GameObject(runtime, "GameController");
-        controllerObject.AddComponent<AudioSource>();
+        var music = controllerObject.AddComponent<AudioSource>();
         var game = controllerObject.AddComponent<GameController>();
         var soundManager = controllerObject.AddComponent<SoundAndAudioManager>();
+        soundManager.audioSourceBG = music;
         game.bg = [.. themes.Select(t => t.bg)];
         game.cloud1 = [.. themes.Select(t => t.cloud1)];
         game.cloud2 = [.. themes.Select(t => t.cloud2)];
@@ -45,7 +46,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         yield return 0.2f;
 
         var camera = TarveloGame.MainCamera(runtime, themes[0].sky);
-        camera.AddComponent<ShakeCamera>();
+        camera.AddComponent<ShakeCamera>().cam = camera.transform;
         new GameObject(runtime, "Edges").AddComponent<CreateEdge>();
         var manager = BattleStage.Build(runtime, bows, outfits, data.fighters);
         var backdrop = new GameObject(runtime, "Background");

@@ -12,51 +12,43 @@ public sealed class SoundAndAudioManager : SceneSingleton<SoundAndAudioManager>
     public const float TrackSeconds = 36f;
     public const float SilenceSeconds = 10f;
 
-    public AudioSource? audioSourceBG;
+    [Required] public AudioSource audioSourceBG = null!;
     public float curTime;
     public bool isRunBG = true;
 
-    public AudioClip? bgNoel;
-    public AudioClip? bg1;
-    public AudioClip? bg2;
-    public AudioClip? keoCung;
-    public AudioClip? fire;
-    public AudioClip? trungnguoi;
-    public AudioClip? headshot;
-    public AudioClip? dead;
-    public AudioClip? fireGrowSmall;
-    public AudioClip? ice;
-    public AudioClip? heal;
-    public AudioClip? useShield;
-    public AudioClip? trungGo;
-    public AudioClip? attackShield;
-    public AudioClip? arrowExplosion;
-    public AudioClip? openBox;
-    public AudioClip? clickButton;
-    public AudioClip? clickButtonInfoScroll;
-    public AudioClip? scroll;
-    public AudioClip? spin;
-    public AudioClip? upgrade;
-    public AudioClip? dongDau;
-    public AudioClip? blackListComplete;
-    public AudioClip? endGameWin;
-    public AudioClip? endGameLose;
-    public AudioClip? endGameDraw;
-    public AudioClip? coinAdd;
-    public AudioClip? fireWork;
+    [Required] public AudioClip bgNoel = null!;
+    [Required] public AudioClip bg1 = null!;
+    [Required] public AudioClip bg2 = null!;
+    [Required] public AudioClip keoCung = null!;
+    [Required] public AudioClip fire = null!;
+    [Required] public AudioClip trungnguoi = null!;
+    [Required] public AudioClip headshot = null!;
+    [Required] public AudioClip dead = null!;
+    [Required] public AudioClip fireGrowSmall = null!;
+    [Required] public AudioClip ice = null!;
+    [Required] public AudioClip heal = null!;
+    [Required] public AudioClip useShield = null!;
+    [Required] public AudioClip trungGo = null!;
+    [Required] public AudioClip attackShield = null!;
+    [Required] public AudioClip arrowExplosion = null!;
+    [Required] public AudioClip openBox = null!;
+    [Required] public AudioClip clickButton = null!;
+    [Required] public AudioClip clickButtonInfoScroll = null!;
+    [Required] public AudioClip scroll = null!;
+    [Required] public AudioClip spin = null!;
+    [Required] public AudioClip upgrade = null!;
+    [Required] public AudioClip dongDau = null!;
+    [Required] public AudioClip blackListComplete = null!;
+    [Required] public AudioClip endGameWin = null!;
+    [Required] public AudioClip endGameLose = null!;
+    [Required] public AudioClip endGameDraw = null!;
+    [Required] public AudioClip coinAdd = null!;
+    [Required] public AudioClip fireWork = null!;
 
     public AudioSource? otherSource;
 
-    protected override void Awake()
-    {
-        base.Awake();
-        audioSourceBG = GetComponent<AudioSource>();
-    }
-
     protected override void Update()
     {
-        if (audioSourceBG == null)
-            return;
         if (isRunBG)
         {
             if (curTime == 0f)

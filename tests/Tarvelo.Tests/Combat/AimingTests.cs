@@ -60,7 +60,7 @@ public sealed class AimingTests : IDisposable
     public void A_drag_inside_the_dead_zone_leaves_the_bow_untouched_and_silent()
     {
         var bow = range.bow;
-        var shaft = bow.BowShaft!.localAngle;
+        var shaft = bow.BowShaft.localAngle;
         bow.drawingBow = true;
         bow.ContinueBowDraw(new Vector3(0.15f, 0.1f, 0f), false);
 

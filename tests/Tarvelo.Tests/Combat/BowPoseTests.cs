@@ -42,7 +42,7 @@ public sealed class BowPoseTests : IDisposable
     /// <summary>The first two dots of the hint: the ones nearest the grip.</summary>
     private Vector2 FirstHintStep(BowScript bow)
     {
-        var grip = bow.armFollow!.position;
+        var grip = bow.armFollow.position;
         var pool = Manager.instance!.poolTF!;
         var dots = new List<Vector3>();
         for (var i = 0; i < pool.childCount; i++)

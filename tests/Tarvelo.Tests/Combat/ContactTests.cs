@@ -138,4 +138,18 @@ public sealed class ContactTests : IDisposable
 
         Assert.Equal(before - 0.5f, target.curHp, 4);
     }
+
+    [Fact]
+    public void An_arrow_that_reaches_a_fallen_fighters_arm_sticks_in_it()
+    {
+        var target = range.target;
+        target.GetHit(100f, StickMan.TorsoName, null, null, 0f);
+        range.FixedStep();
+        var arm = target.transform.Find("Body/Torso/BowArm/BowArmUpper/L_ArmUpper")!;
+        var arrow = range.Shoot(new Vector2(arm.position.X, arm.position.Y), 30f, 0f);
+        arrow.HandleHit(arm.gameObject.RequireComponent<BoxCollider2D>());
+
+        Assert.True(arrow.isReset);
+        Assert.Same(arm, arrow.transform.parent);
+    }
 }

@@ -21,7 +21,7 @@ public sealed class EnemyTests : IDisposable
         enemy.OnStart(Manager.EnemyDamage, 6f);
         enemy.bow!.OnStart(enemy.damage);
         enemy.SpawnHealthBar();
-        enemy.stickManAnimation?.OnStart();
+        enemy.stickManAnimation.OnStart();
         range.Frames();
         return enemy;
     }

@@ -15,11 +15,11 @@ public sealed class MotionTests : IDisposable
     [Fact]
     public void The_idle_torso_sinks_a_fifth_of_a_unit_and_rises_back_in_point_eight_seconds()
     {
-        var animation = range.player.stickManAnimation!;
+        var animation = range.player.stickManAnimation;
         animation.speed = 0.5f;
         animation.OnIdle();
         var rest = animation.startPosTorso.Y;
-        animation.torso!.localPosition = animation.startPosTorso;
+        animation.torso.localPosition = animation.startPosTorso;
         animation.curPos = rest;
         var lowest = rest;
         var seconds = 0f;
@@ -40,7 +40,7 @@ public sealed class MotionTests : IDisposable
     public void A_shake_lasting_two_and_a_half_pushes_the_camera_on_three_frames()
     {
         var shake = ShakeCamera.instance!;
-        var camera = shake.cam!;
+        var camera = shake.cam;
         var pushes = 0;
         shake.Shake(1f, 2.5f, 180f);
         for (var i = 0; i < 6; i++)
@@ -63,13 +63,13 @@ public sealed class MotionTests : IDisposable
         bow.drawingBow = true;
         var rest = bow.GetArrowPositionForDraw(Vector3.Zero);
         bow.ContinueBowDraw(new Vector3(-0.5f, 0f, 0f), false);
-        var min = bow.MinDrawAnchor!.position;
-        var max = bow.MaxDrawAnchor!.position;
+        var min = bow.MinDrawAnchor.position;
+        var max = bow.MaxDrawAnchor.position;
 
         var arrow = bow.currentArrow!.transform.position;
         Assert.True(Vector3.Distance((min + max) / 2f, arrow) < 1e-3f, $"arrow at {arrow}, anchors {min} {max}");
         Assert.NotEqual(rest, arrow);
-        Assert.Equal(3, bow.bowStringLineRenderer1!.positionCount);
+        Assert.Equal(3, bow.bowStringLineRenderer1.positionCount);
         Assert.Equal(1, bow.countKeoCung);
     }
 
@@ -105,7 +105,7 @@ public sealed class MotionTests : IDisposable
         range.Seconds(0.15f);
 
         Assert.True(bow.isRelease);
-        Assert.True(bow.rigid!.simulated);
+        Assert.True(bow.rigid.simulated);
         Assert.Null(arrow.transform.parent);
         Assert.Equal(RigidbodyType2D.Dynamic, arrow.GetComponent<Rigidbody2D>()!.bodyType);
     }

@@ -17,12 +17,12 @@ public sealed class PracticeRangeTests : IDisposable
     {
         var bows = Manager.instance!.bows;
         range.fixture.Press(Key.RightBracket);
-        Assert.Equal(bows[1].name, range.range.bowLabel!.text);
+        Assert.Equal(bows[1].name, range.range.bowLabel.text);
         Assert.Equal(bows[1].prefab!.name, range.bow.gameObject.name);
 
         range.fixture.Press(Key.LeftBracket);
         range.fixture.Press(Key.LeftBracket);
-        Assert.Equal(bows[^1].name, range.range.bowLabel!.text);
+        Assert.Equal(bows[^1].name, range.range.bowLabel.text);
     }
 
     [Fact]
@@ -48,5 +48,14 @@ public sealed class PracticeRangeTests : IDisposable
         Assert.True(first.gameObject.isDestroyed);
         Assert.NotSame(first, range.target);
         Assert.False(range.target.isDie);
+    }
+
+    [Fact]
+    public void A_fighter_template_that_forgets_a_joint_is_refused_when_made_naming_the_fighter_and_the_joint()
+    {
+        var forgetful = FighterTemplate.Create<PracticeTarget>("Target", false, 1f, 0f, default, default, man => man.headParent = null!);
+
+        var error = Assert.Throws<MissingReferenceException>(() => range.runtime.Instantiate(forgetful));
+        Assert.Equal("template Target: Target (PracticeTarget) has no headParent.", error.Message);
     }
 }

@@ -56,7 +56,7 @@ public sealed class BossTests : IDisposable
     private Arrow Shoot(Vector3 at, OwnArrow side = OwnArrow.Player)
     {
         var shooter = Manager.player1!;
-        var obj = game.runtime.pool.Spawn(shooter.bow!.Arrow!, null);
+        var obj = game.runtime.pool.Spawn(shooter.bow!.Arrow, null);
         var arrow = obj.GetComponent<Arrow>()!;
         arrow.OnPreStart(side == OwnArrow.Player ? shooter.ID : 0);
         arrow.ownArrow = side;

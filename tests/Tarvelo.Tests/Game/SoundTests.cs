@@ -30,7 +30,7 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Music_plays_36_seconds_then_rests_10_and_picks_battle_music_only_when_a_track_starts()
     {
-        var music = Sounds.audioSourceBG!;
+        var music = Sounds.audioSourceBG;
         Assert.Same(Sounds.bgNoel, music.clip);
         Assert.True(music.isPlaying);
 
@@ -51,7 +51,7 @@ public sealed class SoundTests : IDisposable
     [Fact]
     public void Music_switched_off_keeps_the_rhythm_and_on_again_plays_the_current_clip_at_once()
     {
-        var music = Sounds.audioSourceBG!;
+        var music = Sounds.audioSourceBG;
         GameController.instance!.sound = 0;
         Sounds.SetSound(music);
         Assert.False(music.enabled);
@@ -71,7 +71,7 @@ public sealed class SoundTests : IDisposable
     {
         game.prefs.SetInt(GamePlayVariable.sound, 0);
         game.Boot();
-        var music = Sounds.audioSourceBG!;
+        var music = Sounds.audioSourceBG;
         Assert.False(music.enabled);
 
         game.Seconds(5f);

@@ -42,7 +42,7 @@ public sealed class RangeFixture : IDisposable
     /// <summary>An arrow of the player's bow, flying from a point with the given speeds.</summary>
     public Arrow Shoot(Vector2 from, float horizontal, float vertical, OwnArrow side = OwnArrow.Player, int id = 1)
     {
-        var obj = runtime.pool.Spawn(bow.Arrow!, null);
+        var obj = runtime.pool.Spawn(bow.Arrow, null);
         var arrow = obj.GetComponent<Arrow>()!;
         arrow.OnPreStart(id);
         arrow.ownArrow = side;
