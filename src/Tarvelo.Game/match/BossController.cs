@@ -151,7 +151,7 @@ public sealed class BossController : ComputerArcher
     public override IEnumerator DestroyFighter()
     {
         checkTeleport.SetActive(false);
-        effectShield?.SetActive(false);
+        effectShield.SetActive(false);
         if (Manager.instance != null)
             Manager.instance.isEndGame = true;
         yield return new WaitForSeconds(WinAfterSeconds);

@@ -66,8 +66,7 @@ public abstract class ComputerArcher : StickMan
         if (isSpawnArrow)
         {
             bow?.BeginBowDraw(false);
-            if (stickManAnimation != null)
-                stickManAnimation.stateStickMan = StateStickMan.Idle;
+            stickManAnimation.stateStickMan = StateStickMan.Idle;
         }
         isFiring = false;
         isFire = false;
@@ -109,7 +108,7 @@ public abstract class ComputerArcher : StickMan
         isCountFire = true;
         isFiring = false;
         waitTime = LevelScaling.WaitTime(level);
-        angleFire = Wrap360(bow.BowShaft?.localAngle ?? 0f);
+        angleFire = Wrap360(bow.BowShaft.localAngle);
         forceFire = 0f;
     }
 
@@ -121,8 +120,7 @@ public abstract class ComputerArcher : StickMan
     {
         rdAngleFire = bow.angleAutoFire * Angles.Rad2Deg;
         rdForceFire = bow.forceAutoFire;
-        if (stickManAnimation != null)
-            stickManAnimation.stateStickMan = StateStickMan.Shooting;
+        stickManAnimation.stateStickMan = StateStickMan.Shooting;
         Fire();
         isFiring = true;
     }

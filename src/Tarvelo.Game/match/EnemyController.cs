@@ -94,7 +94,7 @@ public sealed class EnemyController : ComputerArcher
 
     public override IEnumerator DestroyFighter()
     {
-        effectShield?.SetActive(false);
+        effectShield.SetActive(false);
         if (Game?.isPlayTutorial == 1)
         {
             var kills = Prefs.GetInt(GamePlayVariable.enemyCount) + 1;

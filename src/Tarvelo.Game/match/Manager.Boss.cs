@@ -71,7 +71,7 @@ public sealed partial class Manager
             RidePlatform(obj);
         UIManager.instance?.OnBossEndAppear();
         obj.SpawnHealthBar();
-        obj.stickManAnimation?.OnStart();
+        obj.stickManAnimation.OnStart();
         obj.isJump = false;
     }
 

@@ -58,7 +58,7 @@ public sealed partial class Manager : IBattle, ICombatStage, IFighterSpawner
 
     PlayerController IFighterSpawner.SpawnPlayer1(Vector2 at, DirectionFire facing, int bowId)
     {
-        player1 = SpawnFighter<PlayerController>(playerTemplate!, at, facing, 1, bowId, PlayerDressing());
+        player1 = SpawnFighter<PlayerController>(playerTemplate, at, facing, 1, bowId, PlayerDressing());
         return player1;
     }
 }

@@ -28,8 +28,7 @@ public sealed partial class Manager
         var bow = bowObject.RequireComponent<BowScript>();
         bow.stickMan = man;
         man.bow = bow;
-        if (man.audioSource != null)
-            SoundAndAudioManager.instance?.SetAudio(man.audioSource);
+        SoundAndAudioManager.instance?.SetAudio(man.audioSource);
         return man;
     }
 }

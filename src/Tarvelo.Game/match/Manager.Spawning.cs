@@ -148,7 +148,7 @@ public sealed partial class Manager
         else
             player2 = man;
         man.SpawnHealthBar();
-        man.stickManAnimation?.OnStart();
+        man.stickManAnimation.OnStart();
         return man;
     }
 
@@ -166,7 +166,7 @@ public sealed partial class Manager
             RidePlatform(enemy);
         else
             StandOnPlatformWhenRaised(enemy);
-        enemy.stickManAnimation?.OnStart();
+        enemy.stickManAnimation.OnStart();
     }
 
     /// <summary>The body rides the moving platform: the second child goes under the first.</summary>

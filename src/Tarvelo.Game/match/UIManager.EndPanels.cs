@@ -25,7 +25,7 @@ public sealed partial class UIManager
     public void OnLoseGameModeCampain()
     {
         var game = GameController.instance!;
-        SoundAndAudioManager.instance?.audioSourceBG?.Stop();
+        SoundAndAudioManager.instance?.audioSourceBG.Stop();
         SoundAndAudioManager.instance?.SetAudioOther(SoundAndAudioManager.instance.endGameLose);
         watchAdsLoseGame.SetActive(true);
         game.stateGame = StateGame.EndGame;
@@ -40,7 +40,7 @@ public sealed partial class UIManager
     public void OnWinGameModeCampain(bool isCheckMission)
     {
         var game = GameController.instance!;
-        SoundAndAudioManager.instance?.audioSourceBG?.Stop();
+        SoundAndAudioManager.instance?.audioSourceBG.Stop();
         watchAdsWinGame.SetActive(true);
         SoundAndAudioManager.instance?.SetAudioOther(SoundAndAudioManager.instance.endGameWin);
         BridgeController.instance?.ShowBanner();

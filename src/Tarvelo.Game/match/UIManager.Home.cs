@@ -186,7 +186,6 @@ public sealed partial class UIManager
             return;
         sounds.isRunBG = true;
         sounds.curTime = 0f;
-        if (sounds.audioSourceBG != null)
-            sounds.audioSourceBG.enabled = true;
+        sounds.audioSourceBG.enabled = true;
     }
 }

@@ -36,7 +36,7 @@ public sealed class FirstPlayTutorial : Component
     private IEnumerator Play(PlayerController player)
     {
         yield return new WaitForSeconds(0.8f);
-        var from = player.bow!.armFollow!.position with { Z = 0f };
+        var from = player.bow!.armFollow.position with { Z = 0f };
         var mirror = player.dirFire == DirectionFire.Right ? 1f : -1f;
         hint.gameObject.SetActive(true);
         hand.transform.position = from;

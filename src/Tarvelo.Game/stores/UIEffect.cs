@@ -53,11 +53,8 @@ public static class UIEffect
             bow.ClearHintFire();
             bow.SetBeginFire(false, false);
         }
-        if (player.stickManAnimation != null)
-        {
-            player.stickManAnimation.stateStickMan = StateStickMan.Idle;
-            player.stickManAnimation.OnIdle();
-        }
+        player.stickManAnimation.stateStickMan = StateStickMan.Idle;
+        player.stickManAnimation.OnIdle();
     }
 
     /// <summary>
