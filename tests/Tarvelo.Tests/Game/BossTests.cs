@@ -22,13 +22,8 @@ public sealed class BossTests : IDisposable
 
     private void Start(int level, int seed = 5)
     {
-        State.level = level;
-        State.isPlayTutorial = 1;
-        State.stateGame = StateGame.RunningGame;
         State.control = 0;
-        game.runtime.random.Reseed(seed);
-        Manager.OnStartGameModeCampain();
-        game.Frames();
+        game.StartLevel(level, seed);
     }
 
     private BossController? FindBoss() => Manager.characterTF!.gameObject.GetComponentInChildren<BossController>();
@@ -38,7 +33,7 @@ public sealed class BossTests : IDisposable
     {
         State.exp = (int)Manager.expEnough - 1;
         var enemy = Manager.characterTF!.gameObject.GetComponentInChildren<EnemyController>()!;
-        enemy.GetHit(1000f, StickMan.TorsoName, null, null, 0f);
+        GameFixture.Fell(enemy);
         for (var frame = 0; frame < 200 && FindBoss() == null; frame++)
             game.Frames();
         return FindBoss() ?? throw new InvalidOperationException("No boss came.");

@@ -23,16 +23,7 @@ public sealed class CampaignStartTests : IDisposable
         return list;
     }
 
-    private void Start(int level, int seed = 5)
-    {
-        var state = GameController.instance!;
-        state.level = level;
-        state.isPlayTutorial = 1;
-        state.stateGame = StateGame.RunningGame;
-        game.runtime.random.Reseed(seed);
-        Manager.OnStartGameModeCampain();
-        game.Frames();
-    }
+    private void Start(int level, int seed = 5) => game.StartLevel(level, seed);
 
     [Fact]
     public void Level_one_has_one_enemy_of_health_six_and_no_barrier_or_platforms()

@@ -46,7 +46,7 @@ public sealed class DrawingContractTests
         for (var shot = 0; shot < 3; shot++)
             ShootAnEnemyDown(game);
         painter.context = "level 31, the player falls";
-        Manager.instance!.player1!.GetHit(1000f, StickMan.TorsoName, null, null, 0f);
+        GameFixture.Fell(Manager.instance!.player1!);
         game.Seconds(4f);
         painter.context = "lose panel";
         ReviveController.instance!.NoThanksBtn();
@@ -97,7 +97,7 @@ public sealed class DrawingContractTests
                 Shoot(game, enemy.bodyPart[1].transform.position);
                 game.Seconds(1f);
                 if (!enemy.isDie)
-                    enemy.GetHit(1000f, StickMan.TorsoName, null, null, 0f);
+                    GameFixture.Fell(enemy);
                 break;
             }
         }

@@ -15,12 +15,7 @@ public sealed class EndOfLevelTests : IDisposable
     public EndOfLevelTests()
     {
         game.Boot();
-        var state = GameController.instance!;
-        state.level = 4;
-        state.isPlayTutorial = 1;
-        state.stateGame = StateGame.RunningGame;
-        Manager.instance!.OnStartGameModeCampain();
-        game.Frames();
+        game.StartLevel(4);
     }
 
     public void Dispose() => game.Dispose();
@@ -31,7 +26,7 @@ public sealed class EndOfLevelTests : IDisposable
 
     private void KillPlayer()
     {
-        Manager.instance!.player1!.GetHit(1000f, StickMan.TorsoName, null, null, 0f);
+        GameFixture.Fell(Manager.instance!.player1!);
         game.Seconds(3.2f);
     }
 
@@ -90,7 +85,7 @@ public sealed class EndOfLevelTests : IDisposable
         game.prefs.SetInt(GamePlayVariable.heal, 1);
         var manager = Manager.instance!;
         manager.barrier!.gameObject.SetActive(false);
-        game.runtime.FindObjectOfType<EnemyController>()!.GetHit(1000f, StickMan.TorsoName, null, null, 0f);
+        GameFixture.Fell(game.runtime.FindObjectOfType<EnemyController>()!);
         game.Seconds(1.2f);
         Assert.True(manager.tutorialItem!.activeSelf);
         Assert.True(manager.tutorialItem1!.activeSelf);

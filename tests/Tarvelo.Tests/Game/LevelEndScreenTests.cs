@@ -65,7 +65,7 @@ public sealed class LevelEndScreenTests : IDisposable
     private void LoseAgainstBoss()
     {
         LandedBoss();
-        Manager.player1!.GetHit(1000f, StickMan.TorsoName, null, null, 0f);
+        GameFixture.Fell(Manager.player1!);
         game.Seconds(PlayerController.RemoveAfterSeconds + ReviveController.DeclineAfterSeconds + 0.2f);
         game.Tap(ReviveController.instance!.noThankBtn!.GetComponent<Button>()!);
     }

@@ -15,12 +15,7 @@ public sealed class ReviveOfferTests : IDisposable
     public ReviveOfferTests()
     {
         game.Boot();
-        var state = GameController.instance!;
-        state.level = 4;
-        state.isPlayTutorial = 1;
-        state.stateGame = StateGame.RunningGame;
-        Manager.instance!.OnStartGameModeCampain();
-        game.Frames();
+        game.StartLevel(4);
     }
 
     public void Dispose() => game.Dispose();
@@ -31,7 +26,7 @@ public sealed class ReviveOfferTests : IDisposable
 
     private void KillPlayer()
     {
-        Manager.instance!.player1!.GetHit(1000f, StickMan.TorsoName, null, null, 0f);
+        GameFixture.Fell(Manager.instance!.player1!);
         game.Seconds(PlayerController.RemoveAfterSeconds + 0.2f);
     }
 

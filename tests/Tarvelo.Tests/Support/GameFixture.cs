@@ -1,5 +1,8 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
+using Tarvelo.Game.Match;
 using Tarvelo.Game.Scenes;
+using Tarvelo.Game.State;
 
 namespace Tarvelo.Tests.Support;
 
@@ -58,6 +61,22 @@ public sealed class GameFixture(int width = 1280, int height = 720, SystemLangua
     }
 
     public void Frames(int count = 1) => current.Frames(count);
+
+    /// <summary>Opens a campaign level straight from the match manager, past the first-play lesson.</summary>
+    public void StartLevel(int level, int? seed = null)
+    {
+        var state = GameController.instance!;
+        state.level = level;
+        state.isPlayTutorial = 1;
+        state.stateGame = StateGame.RunningGame;
+        if (seed is { } value)
+            runtime.random.Reseed(value);
+        Manager.instance!.OnStartGameModeCampain();
+        Frames();
+    }
+
+    /// <summary>A blow no fighter survives, as a torso hit from nowhere.</summary>
+    public static void Fell(StickMan fighter) => fighter.GetHit(1000f, StickMan.TorsoName, null, null, 0f);
 
     /// <summary>Presses a button as a player would: a touch that begins and ends on its centre.</summary>
     public void Tap(Button button)
