@@ -14,6 +14,8 @@ public sealed partial class UIManager
 {
     public const int GiftMinCoins = 30;
     public const int GiftMaxCoins = 49;
+    public const int FirstGiftMinutes = 5;
+    public const int LastGiftMinutes = 20;
 
     private static readonly string[] LevelWord = ["Level", "Уровень", "Stufe"];
     private static readonly string[] BestWord = ["Best", "Рекорд", "Bestwert"];
@@ -65,9 +67,9 @@ public sealed partial class UIManager
     /// <summary>The interval after a gift: 5, 10, 15, then 20 minutes for good.</summary>
     public static int NextGiftMinutes(int minutes) => minutes switch
     {
-        5 => 10,
+        FirstGiftMinutes => 10,
         10 => 15,
-        _ => 20,
+        _ => LastGiftMinutes,
     };
 
     /// <summary>The gauges and badges of the home screen belong to screens not built yet; its texts are refreshed.</summary>

@@ -23,7 +23,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         var sounds = SoundAndAudioManager.instance;
         if (sounds != null)
             sounds.otherSource = GetComponent<AudioSource>();
-        timeGift = Prefs.GetInt(GamePlayVariable.timeOfGift);
+        timeGift = SavedValues.Int(Prefs, GamePlayVariable.timeOfGift, FirstGiftMinutes, LastGiftMinutes);
     }
 
     protected override void Start()
