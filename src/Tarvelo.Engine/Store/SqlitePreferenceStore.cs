@@ -42,11 +42,6 @@ public sealed class SqlitePreferenceStore : PreferenceStore
     }
 
     /// <summary>
-    /// Where the damaged file found at open was moved, so the game can tell the player; null when the file was fine.
-    /// </summary>
-    public string? RecoveredFrom { get; }
-
-    /// <summary>
     /// Opens or creates the store. A damaged file is moved aside (named after <paramref name="now"/>) and replaced
     /// by an empty store rather than failing the launch.
     /// </summary>

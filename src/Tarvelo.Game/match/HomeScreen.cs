@@ -3,7 +3,7 @@ using Tarvelo.Engine;
 
 namespace Tarvelo.Game;
 
-/// <summary>Builds the home screen over the world backdrop: the wordmark, level and best score, play, the timed gift, the brand icon.</summary>
+/// <summary>Builds the home screen over the world backdrop: the wordmark, level and best score, play, the timed gift, the brand icon, the damaged-save notice.</summary>
 internal static class HomeScreen
 {
     private static readonly string[] Play = ["Play", "Играть", "Spielen"];
@@ -43,5 +43,6 @@ internal static class HomeScreen
         present.raycastTarget = false;
         ui.giftAnim = present;
         ui.timeGiftTxt = InterfaceKit.Label(gift, "TimeGift", UIManager.GiftCountdown(0), InterfaceKit.BodySize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 60f));
+        ui.saveNotice = SaveNotice.Build(canvas);
     }
 }

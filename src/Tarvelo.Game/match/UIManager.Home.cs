@@ -28,6 +28,7 @@ public sealed partial class UIManager
     public Image? giftMainPanel;
     public SkeletonGraphic? giftAnim;
     [Required] public QuitPrompt quitPrompt = null!;
+    public SaveNotice? saveNotice;
 
     /// <summary>Fixed labels and their words in each language, applied when the scene starts.</summary>
     public readonly List<(Text label, string[] words)> wordLabels = [];
@@ -78,6 +79,13 @@ public sealed partial class UIManager
         SetGoldTxtMainPanel(GameController.instance?.gold ?? 0);
         SetBestScoreTxtMainPanel();
         SetLevelTxtMainPanel();
+    }
+
+    /// <summary>A save found damaged at this start is announced once, on the first home screen, by the name it was kept as.</summary>
+    public void ShowSaveNotice()
+    {
+        if (saveNotice != null && Prefs.RecoveredFrom is { } keptAt)
+            saveNotice.Show(Path.GetFileName(keptAt));
     }
 
     public void SetGoldTxtMainPanel(int gold) => goldTxtMainPanel.text = NumberText.Of(gold);

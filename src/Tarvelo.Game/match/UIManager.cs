@@ -35,6 +35,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         SetLanguageTxt();
         SetScoreTxtModeCampain(GameController.instance?.score ?? 0);
         OnHome();
+        ShowSaveNotice();
     }
 
     /// <summary>Shows the run's random background theme and its clouds.</summary>
