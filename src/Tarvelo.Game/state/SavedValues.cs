@@ -81,7 +81,7 @@ internal static class SavedValues
     public static int[] OwnedOutfits(PreferenceStore prefs, int outfitCount) =>
         IntArray(prefs, GamePlayVariable.outfitUnlocked, stored => [.. stored.Where(id => id >= 1 && id <= outfitCount).Distinct()]);
 
-    public static void Report(string key, string stored, string usable) =>
+    private static void Report(string key, string stored, string usable) =>
         Log.Warning($"The save's \"{key}\" held {stored}, which the game cannot use; it now holds {usable}.");
 
     private static string Describe(int[] values)
