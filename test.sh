@@ -1,5 +1,5 @@
 #!/usr/bin/env bash
-# Runs every test. The window test needs a virtual display and OpenGL; on a fresh Debian or Ubuntu machine,
+# Runs every test. The window tests need a virtual display, OpenGL and a key presser; on a fresh Debian or Ubuntu machine,
 # run as root, this installs them first.
 set -euo pipefail
 cd "$(dirname "$0")"
@@ -7,6 +7,7 @@ cd "$(dirname "$0")"
 missing=()
 command -v xvfb-run >/dev/null 2>&1 || missing+=(xvfb)
 command -v xauth >/dev/null 2>&1 || missing+=(xauth)
+command -v xdotool >/dev/null 2>&1 || missing+=(xdotool)
 if command -v dpkg >/dev/null 2>&1; then
   for pkg in libgl1 libgl1-mesa-dri libx11-6 libxrandr2 libxi6 libxcursor1 libxinerama1 fonts-dejavu-core; do
     dpkg -s "$pkg" >/dev/null 2>&1 || missing+=("$pkg")

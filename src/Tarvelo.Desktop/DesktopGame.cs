@@ -62,6 +62,7 @@ internal static class DesktopGame
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, Title);
         Raylib.SetExitKey(KeyboardKey.Null);
+        ScreenCaptures.Install();
         var display = new RaylibDisplay { uncapped = options.fixedDeltaTime, targetFrameRate = 60 };
         SizeFirstWindow(display, options.fullScreen);
 
@@ -149,35 +150,12 @@ internal static class DesktopGame
 
     private static void SaveCaptures(GameRuntime runtime, string directory, string? finalShot)
     {
-        var requested = runtime.TakeCaptureRequest();
-        if (Raylib.IsKeyPressed(KeyboardKey.F12))
-            requested ??= Path.Combine(directory, "screenshots", $"tarvelo-{DateTime.Now:yyyyMMdd-HHmmss}.png");
-        foreach (var path in new[] { requested, finalShot })
-        {
-            if (path != null)
-                Capture(path);
-        }
-    }
-
-    private static void Capture(string path)
-    {
-        try
-        {
-            var full = Path.GetFullPath(path);
-            Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            var saved = Raylib.ExportImage(image, full);
-            Raylib.UnloadImage(image);
-            if (saved)
-                Log.Debug($"Screenshot saved to {full}.");
-            else
-                Log.Warning($"Screenshot could not be written to {full}.");
-        }
-        catch (IOException e)
-        {
-            Log.Warning($"Screenshot could not be written to {path}: {e.Message}");
-        }
+        if (runtime.TakeCaptureRequest() is { } requested)
+            ScreenCaptures.Capture(requested);
+        for (var presses = ScreenCaptures.PressesOfF12(); presses > 0; presses--)
+            ScreenCaptures.Capture(ScreenCaptures.FreeName(Path.Combine(directory, ScreenCaptures.Folder), DateTime.Now));
+        if (finalShot != null)
+            ScreenCaptures.Capture(finalShot);
     }
 
     private static SystemLanguage LanguageOfUser() => CultureInfo.CurrentUICulture.TwoLetterISOLanguageName switch

@@ -17,9 +17,10 @@ public abstract partial class PreferenceStore : IDisposable
     private bool disposed;
 
     /// <summary>
-    /// Where the damaged save found at open was moved, so the game can tell the player; null when it was fine.
+    /// Where the damaged save found at open was moved, so the game can tell the player; null when it was fine. Set by
+    /// the store that found it, or by a test that plays the recovery on a memory store.
     /// </summary>
-    public string? RecoveredFrom { get; protected init; }
+    public string? RecoveredFrom { get; set; }
 
     public bool HasKey(string key) => Rows(key).ContainsKey(key);
 

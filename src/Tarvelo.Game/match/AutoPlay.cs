@@ -6,7 +6,7 @@ using Tarvelo.Game.State;
 namespace Tarvelo.Game.Match;
 
 /// <summary>
-/// Plays the campaign by itself through the pointer, as a person would: starts the level from the home screen,
+/// Plays the campaign by itself through the pointer, as a person would: reads any notice on the home screen, starts the level,
 /// lets the first-play lesson run, heals when hurt, and drags and looses at the nearest enemy with an exact aim.
 /// When the level ends it leaves its panel up a moment and quits. For demonstrations, and for the window test that
 /// plays a level to a win.
@@ -84,6 +84,11 @@ public sealed class AutoPlay : IInputSource
         var manager = Manager.instance;
         if (runtime?.mainCamera is not { } camera || ui == null || game == null || manager == null)
             return;
+        if (ui.saveNotice is { isOpen: true } notice)
+        {
+            Tap(notice.panel.transform.Find("Panel/Ok"));
+            return;
+        }
         if (game.stateGame == StateGame.StartGame && ui.mainPanel is { activeInHierarchy: true })
         {
             Tap(ui.mainPanel.transform.Find("ModeCampainBtn"));

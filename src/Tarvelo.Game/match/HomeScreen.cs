@@ -6,7 +6,7 @@ using Tarvelo.Game.Stores;
 
 namespace Tarvelo.Game.Match;
 
-/// <summary>Builds the home screen over the world backdrop: the wordmark, level and best score, play, the timed gift, the brand icon.</summary>
+/// <summary>Builds the home screen over the world backdrop: the wordmark, level and best score, play, the timed gift, the brand icon, the damaged-save notice.</summary>
 internal static class HomeScreen
 {
     private static readonly string[] Play = ["Play", "Играть", "Spielen"];
@@ -46,5 +46,6 @@ internal static class HomeScreen
         present.raycastTarget = false;
         ui.giftAnim = present;
         ui.timeGiftTxt = InterfaceKit.Label(gift, "TimeGift", UIManager.GiftCountdown(0), InterfaceKit.BodySize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 60f));
+        ui.saveNotice = SaveNotice.Build(canvas);
     }
 }

@@ -17,6 +17,8 @@ public sealed partial class UIManager
 {
     public const int GiftMinCoins = 30;
     public const int GiftMaxCoins = 49;
+    public const int FirstGiftMinutes = 5;
+    public const int LastGiftMinutes = 20;
 
     private static readonly string[] LevelWord = ["Level", "Уровень", "Stufe"];
     private static readonly string[] BestWord = ["Best", "Рекорд", "Bestwert"];
@@ -29,6 +31,7 @@ public sealed partial class UIManager
     public Image? giftMainPanel;
     public SkeletonGraphic? giftAnim;
     [Required] public QuitPrompt quitPrompt = null!;
+    public SaveNotice? saveNotice;
 
     /// <summary>Fixed labels and their words in each language, applied when the scene starts.</summary>
     public readonly List<(Text label, string[] words)> wordLabels = [];
@@ -68,9 +71,9 @@ public sealed partial class UIManager
     /// <summary>The interval after a gift: 5, 10, 15, then 20 minutes for good.</summary>
     public static int NextGiftMinutes(int minutes) => minutes switch
     {
-        5 => 10,
+        FirstGiftMinutes => 10,
         10 => 15,
-        _ => 20,
+        _ => LastGiftMinutes,
     };
 
     /// <summary>The gauges and badges of the home screen belong to screens not built yet; its texts are refreshed.</summary>
@@ -79,6 +82,13 @@ public sealed partial class UIManager
         SetGoldTxtMainPanel(GameController.instance?.gold ?? 0);
         SetBestScoreTxtMainPanel();
         SetLevelTxtMainPanel();
+    }
+
+    /// <summary>A save found damaged at this start is announced once, on the first home screen, by the name it was kept as.</summary>
+    public void ShowSaveNotice()
+    {
+        if (saveNotice != null && Prefs.RecoveredFrom is { } keptAt)
+            saveNotice.Show(Path.GetFileName(keptAt));
     }
 
     public void SetGoldTxtMainPanel(int gold) => goldTxtMainPanel.text = NumberText.Of(gold);

@@ -24,7 +24,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         var sounds = SoundAndAudioManager.instance;
         if (sounds != null)
             sounds.otherSource = GetComponent<AudioSource>();
-        timeGift = Prefs.GetInt(GamePlayVariable.timeOfGift);
+        timeGift = SavedValues.Int(Prefs, GamePlayVariable.timeOfGift, FirstGiftMinutes, LastGiftMinutes);
     }
 
     protected override void Start()
@@ -36,6 +36,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         SetLanguageTxt();
         SetScoreTxtModeCampain(GameController.instance?.score ?? 0);
         OnHome();
+        ShowSaveNotice();
     }
 
     /// <summary>Shows the run's random background theme and its clouds.</summary>

@@ -11,7 +11,10 @@ public sealed partial class UIManager
     public readonly List<int> bowBlackLists = [];
     public readonly List<int> outfitBlackLists = [];
 
-    /// <summary>Reads the stored list and draws a new one when there is none or the player has passed its end.</summary>
+    /// <summary>
+    /// Reads the stored list and draws a new one when there is none, the player has passed its end, or it cannot be
+    /// played: a window of no levels, a list of another length, a bow or an outfit the game does not have.
+    /// </summary>
     public void LoadBlackList()
     {
         var game = GameController.instance!;
@@ -23,6 +26,19 @@ public sealed partial class UIManager
         game.endLv = Prefs.GetInt(GamePlayVariable.endLv);
         if (bowBlackLists.Count == 0 || outfitBlackLists.Count == 0 || game.endLv < game.level)
             RandomBlackList();
+        else if (!IsPlayable(game))
+        {
+            Log.Warning($"The save's boss list (levels {game.startLv} to {game.endLv}, bows [{string.Join(", ", bowBlackLists)}], outfits [{string.Join(", ", outfitBlackLists)}]) cannot be played; a new one is drawn.");
+            RandomBlackList();
+        }
+    }
+
+    private bool IsPlayable(GameController game)
+    {
+        var levels = (long)game.endLv - game.startLv + 1;
+        return levels >= 1 && bowBlackLists.Count == levels && outfitBlackLists.Count == levels
+            && bowBlackLists.TrueForAll(id => id >= 0 && id < game.bows.Length)
+            && outfitBlackLists.TrueForAll(id => id >= 0 && id < game.outfitOfPlayers.Length);
     }
 
     /// <summary>Draws a new list starting at the current level and stores it.</summary>

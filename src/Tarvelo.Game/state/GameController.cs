@@ -14,6 +14,9 @@ public sealed class GameController : SceneSingleton<GameController>
     /// <summary>The bows sorted into firing-pattern lists; the store bows are the first thirty ids.</summary>
     public const int SortedBowCount = 30;
 
+    /// <summary>English, Russian and German.</summary>
+    public const int LanguageCount = 3;
+
     public Mode modePlay;
     public StateGame stateGame;
     public int startLv;
@@ -70,7 +73,7 @@ public sealed class GameController : SceneSingleton<GameController>
 
     protected override void Start() => Load();
 
-    /// <summary>Picks the run's background, measures the view and reads every persisted value.</summary>
+    /// <summary>Picks the run's background, measures the view and reads every persisted value, each kept in its range.</summary>
     internal void Load()
     {
         rdBG = Random.Range(0, bg.Length);
@@ -87,27 +90,53 @@ public sealed class GameController : SceneSingleton<GameController>
         var prefs = Prefs;
         startLv = prefs.GetInt(GamePlayVariable.startLv);
         endLv = prefs.GetInt(GamePlayVariable.endLv);
-        control = prefs.GetInt(GamePlayVariable.control);
-        level = prefs.GetInt(GamePlayVariable.level);
-        gold = prefs.GetInt(GamePlayVariable.gold);
+        control = SavedValues.Switch(prefs, GamePlayVariable.control);
+        level = SavedValues.Int(prefs, GamePlayVariable.level, 1, SavedValues.CountLimit);
+        gold = SavedValues.Count(prefs, GamePlayVariable.gold);
         maxGold = prefs.GetInt(GamePlayVariable.maxGold);
-        sound = prefs.GetInt(GamePlayVariable.sound);
-        music = prefs.GetInt(GamePlayVariable.audio);
-        language = prefs.GetInt(GamePlayVariable.language);
-        bestScore = prefs.GetInt(GamePlayVariable.bestScore);
-        score = prefs.GetInt(GamePlayVariable.curScore);
-        currentBow = prefs.GetInt(GamePlayVariable.curBow);
-        currentOutfit = prefs.GetInt(GamePlayVariable.curOutfit);
+        sound = SavedValues.Switch(prefs, GamePlayVariable.sound);
+        music = SavedValues.Switch(prefs, GamePlayVariable.audio);
+        language = LoadLanguage(prefs);
+        bestScore = SavedValues.Count(prefs, GamePlayVariable.bestScore);
+        score = SavedValues.Count(prefs, GamePlayVariable.curScore);
+        currentBow = LoadCurrentBow(prefs);
+        currentOutfit = LoadCurrentOutfit(prefs);
+        SavedValues.OwnedOutfits(prefs, outfitOfPlayers.Length);
         maxLevel = prefs.GetInt(GamePlayVariable.maxLevel);
-        heal = prefs.GetInt(GamePlayVariable.heal);
-        shield = prefs.GetInt(GamePlayVariable.shield);
-        isPlayTutorial = prefs.GetInt(GamePlayVariable.isPlayTutorial);
+        heal = SavedValues.Count(prefs, GamePlayVariable.heal);
+        shield = SavedValues.Count(prefs, GamePlayVariable.shield);
+        var tutorial = prefs.GetInt(GamePlayVariable.isPlayTutorial);
+        // The tutorial plays only while this reads 0, so any other value already meant done.
+        isPlayTutorial = SavedValues.Keep(prefs, GamePlayVariable.isPlayTutorial, tutorial, tutorial == 0 ? 0 : 1);
 
         countPlay = 0;
         var audioSource = GetComponent<AudioSource>();
         if (audioSource != null)
             SoundAndAudioManager.instance?.SetSound(audioSource);
         SortBows();
+    }
+
+    /// <summary>An outfit the game does not have is taken off: the player wears none.</summary>
+    private int LoadCurrentOutfit(PreferenceStore prefs)
+    {
+        var stored = prefs.GetInt(GamePlayVariable.curOutfit);
+        return SavedValues.Keep(prefs, GamePlayVariable.curOutfit, stored, stored >= -1 && stored < outfitOfPlayers.Length ? stored : -1);
+    }
+
+    /// <summary>A language the game has no texts for is shown in English, as the screens built before the load already are.</summary>
+    private static int LoadLanguage(PreferenceStore prefs)
+    {
+        var stored = prefs.GetInt(GamePlayVariable.language);
+        return SavedValues.Keep(prefs, GamePlayVariable.language, stored, stored is >= 0 and < LanguageCount ? stored : 0);
+    }
+
+    /// <summary>The equipped bow must exist and be owned; otherwise the player holds bow 0, which everyone owns.</summary>
+    private int LoadCurrentBow(PreferenceStore prefs)
+    {
+        var pieces = SavedValues.BowPieces(prefs, bows.Length);
+        var stored = prefs.GetInt(GamePlayVariable.curBow);
+        var owned = stored >= 0 && stored < bows.Length && Array.IndexOf(pieces, stored) >= 0;
+        return SavedValues.Keep(prefs, GamePlayVariable.curBow, stored, owned ? stored : 0);
     }
 
     /// <summary>Sorts the store bows into the firing-pattern lists, each bow into the first list that applies.</summary>

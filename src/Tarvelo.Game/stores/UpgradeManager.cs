@@ -7,6 +7,7 @@ namespace Tarvelo.Game.Stores;
 public sealed class UpgradeManager : SceneSingleton<UpgradeManager>
 {
     public const float DamagePerLevel = 0.3f;
+    public const int MaxUpgradeLevel = 6;
 
     public int[] bowPiece = [];
     public int[] bowLevel = [];
@@ -18,21 +19,10 @@ public sealed class UpgradeManager : SceneSingleton<UpgradeManager>
         var bows = game?.bows.Length ?? 0;
         var outfits = game?.outfitOfPlayers.Length ?? 0;
         bowPiece = new int[bows];
-        outfitLevel = Padded(GamePlayVariable.outfitLevel, outfits);
-        bowLevel = Padded(GamePlayVariable.bowLevel, bows);
+        outfitLevel = SavedValues.Levels(Prefs, GamePlayVariable.outfitLevel, outfits);
+        bowLevel = SavedValues.Levels(Prefs, GamePlayVariable.bowLevel, bows);
     }
 
     /// <summary>A bow's damage at an upgrade level: each level adds 30 % of the base.</summary>
     public static float DamageAt(float damage, int level) => damage + (damage * (level * DamagePerLevel));
-
-    /// <summary>Reads a level array; one shorter than the item count is replaced by zeros and written back.</summary>
-    private int[] Padded(string key, int count)
-    {
-        var levels = Prefs.GetIntArray(key);
-        if (levels.Length >= count)
-            return levels;
-        levels = new int[count];
-        Prefs.SetIntArray(key, levels);
-        return levels;
-    }
 }

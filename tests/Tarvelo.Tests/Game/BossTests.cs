@@ -277,7 +277,8 @@ public sealed class BossTests : IDisposable
         { 2, 1, 3, [7, 8, 9], 1, 3, [7, 8, 9] },
         { 5, 1, 3, [7, 8, 9], 5, 7, [] },
         { 11, 0, 0, [], 11, 14, [] },
-        { 0, 0, 0, [], 0, 2, [] },
+        // A save without a level plays level 1, and draws its list from there.
+        { 0, 0, 0, [], 1, 3, [] },
     };
 
     [Theory]

@@ -1,0 +1,68 @@
+using System.Numerics;
+using Tarvelo.Engine;
+using Tarvelo.Game.Scenes;
+
+namespace Tarvelo.Game.Match;
+
+/// <summary>
+/// Tells the player, on the first home screen after it happened, that the save could not be read: the damaged file
+/// was kept under another name and a new game began. Its button, or a click anywhere, closes it.
+/// </summary>
+public sealed class SaveNotice : Component
+{
+    public const float PopSeconds = 0.15f;
+
+    private static readonly string[] Title = ["Save damaged", "Сохранение повреждено", "Spielstand beschädigt"];
+
+    // The file's name is a long word that cannot wrap, so each language breaks its lines around it.
+    private static readonly string[] Message =
+    [
+        "Your save could not be read;\nit was kept as {0}\nand a new game started.",
+        "Не удалось прочитать сохранение:\nфайл оставлен как {0},\nначата новая игра.",
+        "Dein Spielstand konnte nicht gelesen werden.\nEr wurde als {0} aufbewahrt\nund ein neues Spiel gestartet.",
+    ];
+    private static readonly string[] Ok = ["OK", "Понятно", "OK"];
+
+    [Required] public GameObject panel = null!;
+    [Required] public Transform box = null!;
+    [Required] public Text title = null!;
+    [Required] public Text message = null!;
+    [Required] public Text okLabel = null!;
+
+    public bool isOpen => panel.activeSelf;
+
+    public static SaveNotice Build(Transform canvas)
+    {
+        var root = new GameObject("SaveNotice", canvas);
+        root.AddComponent<RectTransform>().Stretch();
+        var notice = root.AddComponent<SaveNotice>();
+        var backdrop = InterfaceKit.Backdrop(root.transform, "Backdrop");
+        backdrop.AddComponent<Button>().onClick.AddListener(notice.Close);
+        var face = InterfaceKit.Panel(backdrop.transform, "Panel", new Vector2(1120f, 480f));
+        // Clicks on the panel fall through to the backdrop, so a click anywhere closes the notice.
+        face.raycastTarget = false;
+        var box = face.transform;
+        notice.panel = backdrop;
+        notice.box = box;
+        notice.title = InterfaceKit.Label(box, "Title", Title[0], InterfaceKit.TitleSize * 0.8f, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1000f, 100f));
+        notice.message = InterfaceKit.Label(box, "Message", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, 15f), new Vector2(1040f, 170f));
+        var ok = InterfaceKit.Button(box, "Ok", Ok[0], InterfaceKit.Neutral, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(300f, 100f), notice.Close);
+        notice.okLabel = ok.GetComponentInChildren<Text>(includeInactive: true)!;
+        backdrop.SetActive(false);
+        return notice;
+    }
+
+    /// <summary>Pops the notice in, naming the file the damaged save was kept as.</summary>
+    public void Show(string keptAs)
+    {
+        title.text = UIManager.Word(Title);
+        var name = $"<color=#FFD95A>{keptAs}</color>";
+        message.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UIManager.Word(Message), name);
+        okLabel.text = UIManager.Word(Ok);
+        panel.SetActive(true);
+        box.localScale = new Vector3(0.8f);
+        box.DOScale(1f, PopSeconds).SetEase(Ease.OutBack);
+    }
+
+    public void Close() => panel.SetActive(false);
+}
