@@ -153,7 +153,11 @@ internal static class DesktopGame
         if (runtime.TakeCaptureRequest() is { } requested)
             ScreenCaptures.Capture(requested);
         for (var presses = ScreenCaptures.PressesOfF12(); presses > 0; presses--)
-            ScreenCaptures.Capture(ScreenCaptures.FreeName(Path.Combine(directory, ScreenCaptures.Folder), DateTime.Now));
+        {
+            var path = ScreenCaptures.FreeName(Path.Combine(directory, ScreenCaptures.Folder), DateTime.Now);
+            if (ScreenCaptures.Capture(path))
+                runtime.ReportScreenshotSaved(path);
+        }
         if (finalShot != null)
             ScreenCaptures.Capture(finalShot);
     }

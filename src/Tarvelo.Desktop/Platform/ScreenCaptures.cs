@@ -52,8 +52,8 @@ internal static unsafe class ScreenCaptures
         return presses;
     }
 
-    /// <summary>Saves what has been drawn of this frame so far.</summary>
-    public static void Capture(string path)
+    /// <summary>Saves what has been drawn of this frame so far; false when the file could not be written.</summary>
+    public static bool Capture(string path)
     {
         try
         {
@@ -76,10 +76,12 @@ internal static unsafe class ScreenCaptures
                 Log.Debug($"Screenshot saved to {full}.");
             else
                 Log.Warning($"Screenshot could not be written to {full}.");
+            return saved;
         }
         catch (IOException e)
         {
             Log.Warning($"Screenshot could not be written to {path}: {e.Message}");
+            return false;
         }
     }
 

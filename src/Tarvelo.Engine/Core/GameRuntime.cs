@@ -89,6 +89,11 @@ public sealed partial class GameRuntime
 
     public void RequestScreenCapture(string path) => captureRequested = path;
 
+    /// <summary>Raised by the host with the file's path when the player's own screenshot key saved a frame.</summary>
+    public event Action<string>? screenshotSaved;
+
+    public void ReportScreenshotSaved(string path) => screenshotSaved?.Invoke(path);
+
     /// <summary>The host takes the capture request once it has saved the frame.</summary>
     public string? TakeCaptureRequest()
     {

@@ -74,6 +74,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         CoinGiftPanel.Build(ui, canvas.transform);
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);
         BuildFpsReadout(runtime);
+        Toast.Build(runtime);
         PlatformServices.Build(runtime);
         yield return 0.5f;
 
