@@ -35,6 +35,9 @@ public sealed partial class UIManager
 
     public int timeGift;
     public int timeGiftCur;
+
+    /// <summary>Seconds played towards the gift; the save lags behind by under <see cref="GiftSaveSeconds"/>.</summary>
+    public float timeGiftPlayed;
     public StateGift stateGift;
     public bool isRunGiftAnim;
 
@@ -100,16 +103,29 @@ public sealed partial class UIManager
         buttonSuperAim?.SetActive(game.level > 3);
     }
 
+    /// <summary>The gift clock is saved this often, when the window loses focus and when the game closes.</summary>
+    public const float GiftSaveSeconds = 1f;
+
+    private float timeGiftUnsaved;
+
     // Play time counts towards the gift on every screen; only the home screen shows it.
     protected override void FixedUpdate() => SetTimeGiftText();
 
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+            SaveTimeGift();
+    }
+
     public void SetTimeGiftText()
     {
-        var elapsed = Prefs.GetFloat(GamePlayVariable.timeGift) + Time.fixedDeltaTime;
-        Prefs.SetFloat(GamePlayVariable.timeGift, elapsed);
+        timeGiftPlayed += Time.fixedDeltaTime;
+        timeGiftUnsaved += Time.fixedDeltaTime;
+        if (timeGiftUnsaved >= GiftSaveSeconds)
+            SaveTimeGift();
         if (mainPanel is not { activeSelf: true })
             return;
-        var left = (timeGift * 60) - (int)MathF.Ceiling(elapsed);
+        var left = (timeGift * 60) - (int)MathF.Ceiling(timeGiftPlayed);
         timeGiftCur = left;
         if (left <= 0)
         {
@@ -150,8 +166,17 @@ public sealed partial class UIManager
         var coins = Random.Range(GiftMinCoins, GiftMaxCoins + 1);
         ShowGoldGift(coins);
         timeGift = NextGiftMinutes(timeGift);
+        timeGiftPlayed = 0f;
+        using var batch = Prefs.Batch();
         Prefs.SetInt(GamePlayVariable.timeOfGift, timeGift);
-        Prefs.SetFloat(GamePlayVariable.timeGift, 0f);
+        SaveTimeGift();
+        batch.Commit();
+    }
+
+    private void SaveTimeGift()
+    {
+        timeGiftUnsaved = 0f;
+        Prefs.SetFloat(GamePlayVariable.timeGift, timeGiftPlayed);
     }
 
     public void PressedIconVantorMainPanel() => FaceBook.instance?.OpenBrandPage();

@@ -25,6 +25,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         if (sounds != null)
             sounds.otherSource = GetComponent<AudioSource>();
         timeGift = Prefs.GetInt(GamePlayVariable.timeOfGift);
+        timeGiftPlayed = Prefs.GetFloat(GamePlayVariable.timeGift);
     }
 
     protected override void Start()
