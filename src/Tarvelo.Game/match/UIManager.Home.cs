@@ -36,8 +36,9 @@ public sealed partial class UIManager
     public int timeGift;
     public int timeGiftCur;
 
-    /// <summary>Seconds played towards the gift; the save lags behind by under <see cref="GiftSaveSeconds"/>.</summary>
+    /// <summary>Seconds played towards the gift, saved each time it passes a whole second: a kill loses under one.</summary>
     public float timeGiftPlayed;
+
     public StateGift stateGift;
     public bool isRunGiftAnim;
 
@@ -103,14 +104,10 @@ public sealed partial class UIManager
         buttonSuperAim?.SetActive(game.level > 3);
     }
 
-    /// <summary>The gift clock is saved this often, when the window loses focus and when the game closes.</summary>
-    public const float GiftSaveSeconds = 1f;
-
-    private float timeGiftUnsaved;
-
     // Play time counts towards the gift on every screen; only the home screen shows it.
     protected override void FixedUpdate() => SetTimeGiftText();
 
+    // Leaving the game, or closing it, saves the part of a second not saved yet.
     protected override void OnApplicationFocus(bool hasFocus)
     {
         if (!hasFocus)
@@ -119,9 +116,9 @@ public sealed partial class UIManager
 
     public void SetTimeGiftText()
     {
+        var before = timeGiftPlayed;
         timeGiftPlayed += Time.fixedDeltaTime;
-        timeGiftUnsaved += Time.fixedDeltaTime;
-        if (timeGiftUnsaved >= GiftSaveSeconds)
+        if (MathF.Floor(timeGiftPlayed) != MathF.Floor(before))
             SaveTimeGift();
         if (mainPanel is not { activeSelf: true })
             return;
@@ -173,11 +170,7 @@ public sealed partial class UIManager
         batch.Commit();
     }
 
-    private void SaveTimeGift()
-    {
-        timeGiftUnsaved = 0f;
-        Prefs.SetFloat(GamePlayVariable.timeGift, timeGiftPlayed);
-    }
+    private void SaveTimeGift() => Prefs.SetFloat(GamePlayVariable.timeGift, timeGiftPlayed);
 
     public void PressedIconVantorMainPanel() => FaceBook.instance?.OpenBrandPage();
 

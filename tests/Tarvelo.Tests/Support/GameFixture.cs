@@ -8,14 +8,14 @@ namespace Tarvelo.Tests.Support;
 /// a seeded random and a fixed frame time. Tests read like a script: set the store, boot, press, step, assert.
 /// A second launch keeps the store, as a restart of the game does.
 /// </summary>
-public sealed class GameFixture(int width = 1280, int height = 720, SystemLanguage language = SystemLanguage.English, int seed = 11) : IDisposable
+public sealed class GameFixture(int width = 1280, int height = 720, SystemLanguage language = SystemLanguage.English, int seed = 11, PreferenceStore? store = null) : IDisposable
 {
     public const float Frame = HeadlessHost.Frame;
     private static readonly TimeSpan BootTimeout = TimeSpan.FromSeconds(30);
 
     private HeadlessHost? host;
 
-    public MemoryPreferenceStore prefs { get; } = new();
+    public PreferenceStore prefs { get; } = store ?? new MemoryPreferenceStore();
 
     public FixedClock clock { get; } = new(new DateTime(2026, 12, 23, 9, 30, 0));
 
