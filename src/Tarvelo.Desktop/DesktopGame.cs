@@ -110,6 +110,7 @@ internal static class DesktopGame
                 RaylibDisplay.ToggleFullScreen();
             screen.width = Math.Max(1, Raylib.GetScreenWidth());
             screen.height = Math.Max(1, Raylib.GetScreenHeight());
+            runtime.SetFocus(Raylib.IsWindowFocused());
             runtime.Step(options.fixedDeltaTime ? 1f / 60f : Raylib.GetFrameTime());
 
             frame++;

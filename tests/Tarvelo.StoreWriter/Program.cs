@@ -1,5 +1,9 @@
+using System.Globalization;
 using Tarvelo.Engine;
 using Tarvelo.StoreWriter;
+
+if (args[0] == GameProtocol.Mode)
+    return KilledGame.Run(args[1], args[2], int.Parse(args[3], CultureInfo.InvariantCulture));
 
 // Writes forever until killed; a count is printed only after all of its writes have returned. Batched, the writes
 // of a count are saved as one.

@@ -11,6 +11,8 @@ namespace Tarvelo.Engine;
 /// <item><c>FixedUpdate</c> each fixed step (0.02 s), <c>Update</c> each frame, <c>LateUpdate</c> after the frame's
 /// routines and tweens — only while enabled and active.</item>
 /// <item><c>OnDisable</c> — when disabled, deactivated, or just before destruction.</item>
+/// <item><c>OnApplicationFocus</c> — on an active component, whenever the window gains or loses focus, and with false
+/// when the game closes, before anything is destroyed.</item>
 /// <item><c>OnDestroy</c> — once, when the object or component is destroyed (only if <c>Awake</c> ran).</item>
 /// </list>
 /// Routines started by a component stop when its object is deactivated or destroyed.
@@ -76,6 +78,8 @@ public abstract class Component
 
     protected virtual void OnDestroy() { }
 
+    protected virtual void OnApplicationFocus(bool hasFocus) { }
+
     internal void RunAwake() => Awake();
 
     internal void RunOnEnable() => OnEnable();
@@ -91,6 +95,8 @@ public abstract class Component
     internal void RunOnDisable() => OnDisable();
 
     internal void RunOnDestroy() => OnDestroy();
+
+    internal void RunApplicationFocus(bool hasFocus) => OnApplicationFocus(hasFocus);
 
     /// <summary>Engine bookkeeping when the component starts or stops running (drawing, physics, audio lists).</summary>
     internal virtual void OnRuntimeEnable() { }

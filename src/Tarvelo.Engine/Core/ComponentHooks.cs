@@ -3,7 +3,7 @@ using System.Reflection;
 
 namespace Tarvelo.Engine;
 
-/// <summary>Which frame hooks a component type overrides, so the runtime only calls the ones that do work.</summary>
+/// <summary>Which hooks a component type overrides, so the runtime only calls the ones that do work.</summary>
 [Flags]
 internal enum ComponentHooks
 {
@@ -11,6 +11,7 @@ internal enum ComponentHooks
     FixedUpdate = 1,
     Update = 2,
     LateUpdate = 4,
+    ApplicationFocus = 8,
 }
 
 internal static class ComponentHookCache
@@ -28,12 +29,14 @@ internal static class ComponentHookCache
             hooks |= ComponentHooks.Update;
         if (Overrides(type, "LateUpdate"))
             hooks |= ComponentHooks.LateUpdate;
+        if (Overrides(type, "OnApplicationFocus", typeof(bool)))
+            hooks |= ComponentHooks.ApplicationFocus;
         return hooks;
     }
 
-    private static bool Overrides(Type type, string method)
+    private static bool Overrides(Type type, string method, params Type[] parameters)
     {
-        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, Type.EmptyTypes);
+        var info = type.GetMethod(method, BindingFlags.Instance | BindingFlags.NonPublic | BindingFlags.Public, parameters);
         return info != null && info.DeclaringType != typeof(Component);
     }
 }

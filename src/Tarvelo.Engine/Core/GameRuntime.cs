@@ -143,9 +143,13 @@ public sealed partial class GameRuntime
         FlushDestroyed();
     }
 
-    /// <summary>Destroys every object, persistent ones too, so their OnDestroy runs and singletons let go.</summary>
+    /// <summary>
+    /// Takes the focus away, then destroys every object, persistent ones too, so their OnDestroy runs and singletons
+    /// let go.
+    /// </summary>
     public void Shutdown()
     {
+        SetFocus(false);
         MakeCurrent();
         DestroyAll(scenes.activeScene);
         DestroyAll(scenes.persistentScene);

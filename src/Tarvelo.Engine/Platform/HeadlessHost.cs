@@ -64,6 +64,9 @@ public sealed class HeadlessHost : IDisposable
 
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
 
+    /// <summary>What a window host reports when its window gains or loses focus.</summary>
+    public void SetFocus(bool focused) => runtime.SetFocus(focused);
+
     public void Dispose()
     {
         runtime.Shutdown();

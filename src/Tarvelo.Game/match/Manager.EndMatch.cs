@@ -11,7 +11,13 @@ public sealed partial class Manager
     public void OnEndLoseGameCampain()
     {
         var game = GameController.instance!;
-        Count(GamePlayVariable.countPlayModeCampain);
+        using (var batch = Prefs.Batch())
+        {
+            Count(GamePlayVariable.countPlayModeCampain);
+            game.score = 0;
+            Prefs.SetInt(GamePlayVariable.curScore, 0);
+            batch.Commit();
+        }
         barrier.gameObject.SetActive(false);
         game.countPlay++;
         UIManager.instance?.HideAimLine(1);
@@ -19,29 +25,34 @@ public sealed partial class Manager
         StopAllCoroutines();
         UIManager.instance?.animBoss?.SetActive(false);
         ClearFighters();
-        game.score = 0;
-        Prefs.SetInt(GamePlayVariable.curScore, 0);
     }
 
-    /// <summary>A won level: counted (flawless when the player never lost health), the stage cleared, the next level saved.</summary>
+    /// <summary>
+    /// A won level: counted (flawless when the player never lost health), the next level saved, the stage cleared.
+    /// The counters and the level are one save, so a kill never loses the win or leaves them a level apart.
+    /// </summary>
     public void OnEndWinGameCampain()
     {
         var game = GameController.instance!;
-        Count(GamePlayVariable.countPlayModeCampain);
-        Count(GamePlayVariable.countPassLevel);
+        var flawless = player1 != null && !player1.gameObject.isDestroyed && player1.curHp == player1.hp;
+        using (var batch = Prefs.Batch())
+        {
+            Count(GamePlayVariable.countPlayModeCampain);
+            Count(GamePlayVariable.countPassLevel);
+            if (flawless)
+                Count(GamePlayVariable.countWinAbsolute);
+            game.level++;
+            Prefs.SetInt(GamePlayVariable.level, game.level);
+            batch.Commit();
+        }
         barrier.gameObject.SetActive(false);
         player1?.bow?.ClearHintFire();
         UIManager.instance?.HideAimLine(1);
         UIManager.instance?.animBoss?.SetActive(false);
         game.countPlay++;
         StopAllCoroutines();
-        var flawless = player1 != null && !player1.gameObject.isDestroyed && player1.curHp == player1.hp;
-        if (flawless)
-            Count(GamePlayVariable.countWinAbsolute);
         UIManager.instance?.fxWin.SetActive(flawless);
         ClearFighters();
-        game.level++;
-        Prefs.SetInt(GamePlayVariable.level, game.level);
         UIManager.instance?.SetLevelTxtMainPanel();
         UIManager.instance?.OnWinGameModeCampain(game.countPlay != 1);
     }

@@ -44,13 +44,7 @@ public sealed partial class UIManager
         if (game == null)
             yield break;
         var shown = game.gold;
-        game.gold += coinAdd;
-        if (coinAdd > 0)
-        {
-            game.maxGold += coinAdd;
-            Prefs.SetInt(GamePlayVariable.maxGold, game.maxGold);
-        }
-        Prefs.SetInt(GamePlayVariable.gold, game.gold);
+        SaveCoins(game, coinAdd);
         var big = Math.Abs(coinAdd) > 9;
         var steps = big ? CountSteps : Math.Max(0, coinAdd);
         for (var i = 1; i <= steps; i++)
@@ -71,14 +65,8 @@ public sealed partial class UIManager
         if (game == null)
             yield break;
         var shown = game.score;
-        game.score += n;
-        Prefs.SetInt(GamePlayVariable.curScore, game.score);
-        if (game.score > game.bestScore)
-        {
-            game.bestScore = game.score;
-            Prefs.SetInt(GamePlayVariable.bestScore, game.bestScore);
+        if (SaveScore(game, n))
             SetBestScoreTxtMainPanel();
-        }
         var big = n > 9;
         var steps = big ? CountSteps : Math.Max(0, n);
         for (var i = 1; i <= steps; i++)
@@ -87,6 +75,36 @@ public sealed partial class UIManager
             shown += !big ? 1 : i < CountSteps ? n / CountSteps : n - ((CountSteps - 1) * (n / CountSteps));
             ShowCount(scoreTxtModeCampainPanel, shown);
         }
+    }
+
+    /// <summary>Coins and the highest total move together, so a save never holds one without the other.</summary>
+    private void SaveCoins(GameController game, int coinAdd)
+    {
+        using var batch = Prefs.Batch();
+        game.gold += coinAdd;
+        if (coinAdd > 0)
+        {
+            game.maxGold += coinAdd;
+            Prefs.SetInt(GamePlayVariable.maxGold, game.maxGold);
+        }
+        Prefs.SetInt(GamePlayVariable.gold, game.gold);
+        batch.Commit();
+    }
+
+    /// <summary>The run's score and the best one are saved as one; true when the best score rose.</summary>
+    private bool SaveScore(GameController game, int n)
+    {
+        using var batch = Prefs.Batch();
+        game.score += n;
+        Prefs.SetInt(GamePlayVariable.curScore, game.score);
+        var best = game.score > game.bestScore;
+        if (best)
+        {
+            game.bestScore = game.score;
+            Prefs.SetInt(GamePlayVariable.bestScore, game.bestScore);
+        }
+        batch.Commit();
+        return best;
     }
 
     /// <summary>Shows the rubber band at the start of a drag.</summary>

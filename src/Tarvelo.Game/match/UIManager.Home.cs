@@ -38,6 +38,10 @@ public sealed partial class UIManager
 
     public int timeGift;
     public int timeGiftCur;
+
+    /// <summary>Seconds played towards the gift, saved each time it passes a whole second: a kill loses under one.</summary>
+    public float timeGiftPlayed;
+
     public StateGift stateGift;
     public bool isRunGiftAnim;
 
@@ -113,13 +117,22 @@ public sealed partial class UIManager
     // Play time counts towards the gift on every screen; only the home screen shows it.
     protected override void FixedUpdate() => SetTimeGiftText();
 
+    // Leaving the game, or closing it, saves the part of a second not saved yet.
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+            SaveTimeGift();
+    }
+
     public void SetTimeGiftText()
     {
-        var elapsed = Prefs.GetFloat(GamePlayVariable.timeGift) + Time.fixedDeltaTime;
-        Prefs.SetFloat(GamePlayVariable.timeGift, elapsed);
+        var before = timeGiftPlayed;
+        timeGiftPlayed += Time.fixedDeltaTime;
+        if (MathF.Floor(timeGiftPlayed) != MathF.Floor(before))
+            SaveTimeGift();
         if (mainPanel is not { activeSelf: true })
             return;
-        var left = (timeGift * 60) - (int)MathF.Ceiling(elapsed);
+        var left = (timeGift * 60) - (int)MathF.Ceiling(timeGiftPlayed);
         timeGiftCur = left;
         if (left <= 0)
         {
@@ -160,9 +173,14 @@ public sealed partial class UIManager
         var coins = Random.Range(GiftMinCoins, GiftMaxCoins + 1);
         ShowGoldGift(coins);
         timeGift = NextGiftMinutes(timeGift);
+        timeGiftPlayed = 0f;
+        using var batch = Prefs.Batch();
         Prefs.SetInt(GamePlayVariable.timeOfGift, timeGift);
-        Prefs.SetFloat(GamePlayVariable.timeGift, 0f);
+        SaveTimeGift();
+        batch.Commit();
     }
+
+    private void SaveTimeGift() => Prefs.SetFloat(GamePlayVariable.timeGift, timeGiftPlayed);
 
     public void PressedIconVantorMainPanel() => FaceBook.instance?.OpenBrandPage();
 

@@ -25,6 +25,7 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         if (sounds != null)
             sounds.otherSource = GetComponent<AudioSource>();
         timeGift = SavedValues.Int(Prefs, GamePlayVariable.timeOfGift, FirstGiftMinutes, LastGiftMinutes);
+        timeGiftPlayed = Prefs.GetFloat(GamePlayVariable.timeGift);
     }
 
     protected override void Start()

@@ -41,10 +41,11 @@ public sealed partial class UIManager
             && outfitBlackLists.TrueForAll(id => id >= 0 && id < game.outfitOfPlayers.Length);
     }
 
-    /// <summary>Draws a new list starting at the current level and stores it.</summary>
+    /// <summary>Draws a new list starting at the current level and stores it, window and bosses as one save.</summary>
     public void RandomBlackList()
     {
         var game = GameController.instance!;
+        using var batch = Prefs.Batch();
         var level = game.level;
         var n = BlackList.Span(level);
         game.startLv = level;
@@ -62,6 +63,7 @@ public sealed partial class UIManager
         }
         Prefs.SetIntArray(GamePlayVariable.bowBoss, [.. bowBlackLists]);
         Prefs.SetIntArray(GamePlayVariable.outfitBoss, [.. outfitBlackLists]);
+        batch.Commit();
     }
 
     /// <summary>The bow id and outfit index of the boss of a level, by the current list.</summary>

@@ -38,12 +38,16 @@ public sealed class LoadingManager : Component
         }
     }
 
+    /// <summary>
+    /// One transaction, the flag written last: a launch killed half way leaves no flag, so the next one writes the
+    /// defaults again instead of starting from a save that says it is set up but holds level 0 and no music.
+    /// </summary>
     internal static void WriteFirstRunDefaults(PreferenceStore prefs, IClock clock, SystemLanguage systemLanguage)
     {
         if (prefs.GetInt(GamePlayVariable.isFirstPlay) != 0)
             return;
+        using var batch = prefs.Batch();
         prefs.SetIntArray(GamePlayVariable.bowUnlocked, [0]);
-        prefs.SetInt(GamePlayVariable.isFirstPlay, 1);
         prefs.SetInt(GamePlayVariable.day, 0);
         prefs.SetDate(GamePlayVariable.lastOpenDay, clock.Today());
         prefs.SetInt(GamePlayVariable.sound, 1);
@@ -67,6 +71,8 @@ public sealed class LoadingManager : Component
         prefs.SetInt(GamePlayVariable.bombArrow, 0);
         prefs.SetInt(GamePlayVariable.curBow, 0);
         prefs.SetInt(GamePlayVariable.curOutfit, -1);
+        prefs.SetInt(GamePlayVariable.isFirstPlay, 1);
+        batch.Commit();
     }
 
     private IEnumerator LoadAsync(int scene)

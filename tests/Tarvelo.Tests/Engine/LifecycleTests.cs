@@ -176,4 +176,34 @@ public sealed class LifecycleTests : IDisposable
         game.Frames();
         Assert.Equal(before.timeAsDouble + EngineFixture.Frame, time.timeAsDouble, 1e-9);
     }
+
+    private sealed class FocusWatcher : Component
+    {
+        public readonly List<string> calls = [];
+
+        protected override void OnApplicationFocus(bool hasFocus) => calls.Add(hasFocus ? "focus" : "no focus");
+
+        protected override void OnDestroy() => calls.Add("OnDestroy");
+    }
+
+    [Fact]
+    public void Active_components_hear_each_change_of_focus_once_and_closing_takes_it_before_destroying()
+    {
+        var watcher = new GameObject("child", game.Create("parent").transform).AddComponent<FocusWatcher>();
+        var sleeping = game.Create("sleeping");
+        var sleeper = sleeping.AddComponent<FocusWatcher>();
+        sleeping.SetActive(false);
+        var off = game.Create("off").AddComponent<FocusWatcher>();
+        off.enabled = false;
+        game.Frames();
+
+        game.runtime.SetFocus(false);
+        game.runtime.SetFocus(false);
+        game.runtime.SetFocus(true);
+        game.runtime.Shutdown();
+
+        Assert.Equal(["no focus", "focus", "no focus", "OnDestroy"], watcher.calls);
+        Assert.Equal(["OnDestroy"], sleeper.calls);
+        Assert.Equal(["OnDestroy"], off.calls);
+    }
 }

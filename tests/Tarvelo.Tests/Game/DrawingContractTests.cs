@@ -1,6 +1,4 @@
-using System.Numerics;
 using Tarvelo.Engine;
-using Tarvelo.Game.Combat;
 using Tarvelo.Game.Match;
 using Tarvelo.Game.State;
 using Tarvelo.Tests.Support;
@@ -35,7 +33,7 @@ public sealed class DrawingContractTests
         state.isPlayTutorial = 1;
         painter.context = "level 1";
         for (var shot = 0; shot < 30 && state.stateGame == StateGame.RunningGame; shot++)
-            ShootAnEnemyDown(game);
+            game.ShootAnEnemyDown();
         painter.context = "win panel";
         game.Seconds(4f);
         Assert.True(UIManager.instance.endWinModeCampainPanel!.activeSelf, "level 1 was not won");
@@ -44,7 +42,7 @@ public sealed class DrawingContractTests
         UIManager.instance.PressedResumeWinGameModeCampain();
         painter.context = "level 31";
         for (var shot = 0; shot < 3; shot++)
-            ShootAnEnemyDown(game);
+            game.ShootAnEnemyDown();
         painter.context = "level 31, the player falls";
         GameFixture.Fell(Manager.instance!.player1!);
         game.Seconds(4f);
@@ -68,7 +66,7 @@ public sealed class DrawingContractTests
             {
                 painter.context = $"practice range, {bows[GameController.instance!.currentBow].name}, {(side == 0 ? "left" : "right")}";
                 if (range.range.target is { } target)
-                    Shoot(range.fixture, target.bodyPart[1].transform.position);
+                    range.fixture.Shoot(target.bodyPart[1].transform.position);
                 range.Seconds(1.2f);
                 range.fixture.Press(Key.RightBracket);
             }
@@ -83,45 +81,6 @@ public sealed class DrawingContractTests
         host.painter = painter;
         host.drawing = true;
         painter.context = context;
-    }
-
-    /// <summary>A shot through the pointer at the first standing enemy, which then falls whether it was hit or not.</summary>
-    private static void ShootAnEnemyDown(GameFixture game)
-    {
-        var fighters = Manager.instance!.characterTF!;
-        for (var i = 0; i < fighters.childCount; i++)
-        {
-            var enemy = fighters.GetChild(i).gameObject.GetComponent<ComputerArcher>();
-            if (enemy is { isDie: false, isJump: false })
-            {
-                Shoot(game, enemy.bodyPart[1].transform.position);
-                game.Seconds(1f);
-                if (!enemy.isDie)
-                    GameFixture.Fell(enemy);
-                break;
-            }
-        }
-        game.Seconds(1.5f);
-    }
-
-    /// <summary>Draws the bow through the pointer, so the string and the hint show, and lets go at the torso.</summary>
-    private static void Shoot(GameFixture game, Vector3 torso)
-    {
-        var bow = Manager.instance!.player1!.bow!;
-        if (!bow.TryDragThrough(new Vector2(torso.X, torso.Y + (FighterTemplate.TorsoLength / 2f)), null, out var drag))
-            return;
-        var camera = game.runtime.mainCamera!;
-        var start = new Vector2(game.screen.width * 0.5f, game.screen.height * 0.3f);
-        var end = camera.WorldToScreenPoint(camera.ScreenToWorldPoint(new Vector3(start, 0f)) + drag);
-        game.input.position = start;
-        game.input.down = true;
-        for (var f = 1; f <= 12; f++)
-        {
-            game.input.position = Vector2.Lerp(start, new Vector2(end.X, end.Y), f / 12f);
-            game.Frames();
-        }
-        game.input.down = false;
-        game.Frames();
     }
 
     private static Button Button(GameObject root, string name)

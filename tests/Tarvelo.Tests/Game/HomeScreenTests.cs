@@ -30,9 +30,10 @@ public sealed class HomeScreenTests : IDisposable
 
     private void Play() => game.Tap(ButtonNamed(Ui.mainPanel!, "ModeCampainBtn"));
 
-    /// <summary>A second launch on the same store, as a restart of the game.</summary>
+    /// <summary>A second launch on the same store, as a restart of the game, with the save changed in between.</summary>
     private void Relaunch(Action<PreferenceStore> change)
     {
+        game.Quit();
         change(game.prefs);
         game.Boot();
     }
@@ -102,7 +103,8 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal(next, game.prefs.GetInt(GamePlayVariable.timeOfGift));
         Assert.False(box.interactable);
         Assert.Equal(GiftBoxFigure.Idle, Ui.giftAnim.AnimationState.GetCurrent(0)!.animation.name);
-        var played = (int)MathF.Ceiling(game.prefs.GetFloat(GamePlayVariable.timeGift));
+        Assert.InRange(game.prefs.GetFloat(GamePlayVariable.timeGift), 0f, Ui.timeGiftPlayed);
+        var played = (int)MathF.Ceiling(Ui.timeGiftPlayed);
         Assert.InRange(played, 0, 1);
         Assert.Equal(UIManager.GiftCountdown((next * 60) - played), Ui.timeGiftTxt.text);
 
@@ -154,15 +156,15 @@ public sealed class HomeScreenTests : IDisposable
         game.Seconds(6f);
         game.Press(Key.Escape);
         game.Seconds(0.1f);
-        var played = game.prefs.GetFloat(GamePlayVariable.timeGift);
+        var played = Ui.timeGiftPlayed;
         Assert.True(played >= 6f);
         Assert.Equal(UIManager.GiftCountdown(300 - (int)MathF.Ceiling(played)), Ui.timeGiftTxt!.text);
 
         Relaunch(_ => { });
 
-        Assert.True(game.prefs.GetFloat(GamePlayVariable.timeGift) >= played);
+        Assert.True(Ui.timeGiftPlayed >= played);
         Assert.False(Ui.giftMainPanel!.GetComponent<Button>()!.interactable);
-        Assert.Equal(UIManager.GiftCountdown(300 - (int)MathF.Ceiling(game.prefs.GetFloat(GamePlayVariable.timeGift))), Ui.timeGiftTxt!.text);
+        Assert.Equal(UIManager.GiftCountdown(300 - (int)MathF.Ceiling(Ui.timeGiftPlayed)), Ui.timeGiftTxt!.text);
     }
 
     [Theory]

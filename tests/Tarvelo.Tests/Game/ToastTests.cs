@@ -33,7 +33,7 @@ public sealed class ToastTests
     [Fact]
     public void A_save_the_disk_refuses_is_told_once_with_where_and_why_and_its_recovery_once()
     {
-        var store = new RefusingStore();
+        var store = new RecordingStore();
         using var game = new GameFixture(store: store);
         game.Boot();
         var toast = ToastOf(game);

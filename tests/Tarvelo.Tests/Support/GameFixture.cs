@@ -60,6 +60,13 @@ public sealed class GameFixture(int width = 1280, int height = 720, SystemLangua
         return runtime;
     }
 
+    /// <summary>Closes the game as a player does; the store stays for the next launch.</summary>
+    public void Quit()
+    {
+        host?.Dispose();
+        host = null;
+    }
+
     public void Frames(int count = 1) => current.Frames(count);
 
     /// <summary>Opens a campaign level straight from the match manager, past the first-play lesson.</summary>
