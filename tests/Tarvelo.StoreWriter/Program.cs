@@ -11,13 +11,11 @@ using var store = SqlitePreferenceStore.Open(args[0], DateTime.Now);
 var batched = args.Length > 1 && args[1] == WriterProtocol.Batched;
 for (var count = 1; ; count++)
 {
-    using (var batch = batched ? store.Batch() : null)
-    {
-        store.SetIntArray(WriterProtocol.TrailKey, WriterProtocol.Trail(count));
-        foreach (var key in WriterProtocol.StepKeys)
-            store.SetInt(key, count);
-        store.SetInt(WriterProtocol.CounterKey, count);
-        batch?.Commit();
-    }
+    PreferenceBatch? batch = batched ? store.Batch() : null;
+    store.SetIntArray(WriterProtocol.TrailKey, WriterProtocol.Trail(count));
+    foreach (var key in WriterProtocol.StepKeys)
+        store.SetInt(key, count);
+    store.SetInt(WriterProtocol.CounterKey, count);
+    batch?.Commit();
     Console.WriteLine(count);
 }

@@ -7,33 +7,30 @@ namespace Tarvelo.Engine;
 /// block) undoes its changes in memory; nothing of it was written. A batch opened inside another joins it: its commit
 /// waits for the outer one, and undoing it undoes only its own changes.
 /// </summary>
-public sealed class PreferenceBatch : IDisposable
+/// <remarks>
+/// A handle only: the batch's state lives in its store, so a copy of the handle ends the same batch, and opening one
+/// allocates nothing once the store has held a batch at that depth.
+/// </remarks>
+public readonly struct PreferenceBatch : IDisposable
 {
     private readonly PreferenceStore store;
     private readonly int depth;
-    private bool ended;
+    private readonly long serial;
 
-    internal PreferenceBatch(PreferenceStore store, int depth)
+    internal PreferenceBatch(PreferenceStore store, int depth, long serial)
     {
         this.store = store;
         this.depth = depth;
+        this.serial = serial;
     }
 
     /// <summary>Ends the batch keeping its changes. A refused save does not throw: see <see cref="PreferenceStore.SaveFailure"/>.</summary>
-    public void Commit()
-    {
-        if (ended)
-            throw new InvalidOperationException("The batch has already ended.");
-        store.EndBatch(depth, commit: true);
-        ended = true;
-    }
+    public void Commit() => store.EndBatch(depth, serial, commit: true);
 
     /// <summary>Undoes the batch's changes unless it was committed.</summary>
     public void Dispose()
     {
-        if (ended)
-            return;
-        ended = true;
-        store.EndBatch(depth, commit: false);
+        if (store != null && store.IsOpen(depth, serial))
+            store.EndBatch(depth, serial, commit: false);
     }
 }

@@ -11,7 +11,11 @@ public abstract partial class PreferenceStore
     private const int SaveAttempts = 3;
 
     private readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+
+    // One undo record per open batch, outermost first; records past the open depth wait to be reused.
     private readonly List<BatchStart> batches = [];
+    private int openBatches;
+    private long batchSerial;
     private bool unsavedClear;
 
     /// <summary>Why changes are held in memory only, or null when everything is saved.</summary>
@@ -28,9 +32,12 @@ public abstract partial class PreferenceStore
     /// <summary>Opens a batch: see <see cref="PreferenceBatch"/>.</summary>
     public PreferenceBatch Batch()
     {
-        var rows = Rows("");
-        batches.Add(new BatchStart(new Dictionary<string, StoredValue>(rows, StringComparer.Ordinal), [.. unsaved], unsavedClear));
-        return new PreferenceBatch(this, batches.Count);
+        Rows("");
+        if (openBatches == batches.Count)
+            batches.Add(new BatchStart());
+        var start = batches[openBatches++];
+        start.Open(++batchSerial, unsaved, unsavedClear);
+        return new PreferenceBatch(this, openBatches, batchSerial);
     }
 
     /// <summary>
@@ -40,13 +47,15 @@ public abstract partial class PreferenceStore
     public bool SaveNow()
     {
         ObjectDisposedException.ThrowIf(disposed, this);
-        return batches.Count == 0 ? Save() : !HasUnsaved;
+        return openBatches == 0 ? Save() : !HasUnsaved;
     }
 
     /// <summary>Writes every unsaved row in one transaction, all of them or none; null when done, else why not.</summary>
     protected abstract string? WriteRows(UnsavedRows rows);
 
-    internal void EndBatch(int depth, bool commit)
+    internal bool IsOpen(int depth, long serial) => !disposed && depth <= openBatches && batches[depth - 1].serial == serial;
+
+    internal void EndBatch(int depth, long serial, bool commit)
     {
         if (disposed)
         {
@@ -54,20 +63,39 @@ public abstract partial class PreferenceStore
             ObjectDisposedException.ThrowIf(commit, this);
             return;
         }
-        if (depth != batches.Count)
+        if (!IsOpen(depth, serial))
+            throw new InvalidOperationException("The batch has already ended.");
+        if (depth != openBatches)
             throw new InvalidOperationException("A batch must end after the batches opened inside it.");
-        var start = batches[^1];
-        batches.RemoveAt(batches.Count - 1);
+        var start = batches[--openBatches];
+        start.serial = 0;
         if (!commit)
             Restore(start);
-        else if (batches.Count == 0)
+        else if (openBatches == 0)
             Save();
+    }
+
+    /// <summary>Notes, for every open batch that has not yet, what the key held before the batch changed it.</summary>
+    private void Remember(string key, Dictionary<string, StoredValue> rows)
+    {
+        for (var i = 0; i < openBatches; i++)
+        {
+            var start = batches[i];
+            if (start.allBefore == null && !start.before.ContainsKey(key))
+                start.before[key] = rows.TryGetValue(key, out var value) ? value : null;
+        }
+    }
+
+    private void RememberAll(Dictionary<string, StoredValue> rows)
+    {
+        for (var i = 0; i < openBatches; i++)
+            batches[i].allBefore ??= new Dictionary<string, StoredValue>(rows, StringComparer.Ordinal);
     }
 
     private void Changed(string key)
     {
         unsaved.Add(key);
-        if (batches.Count == 0)
+        if (openBatches == 0)
             Save();
     }
 
@@ -75,7 +103,7 @@ public abstract partial class PreferenceStore
     {
         unsaved.Clear();
         unsavedClear = true;
-        if (batches.Count == 0)
+        if (openBatches == 0)
             Save();
     }
 
@@ -119,19 +147,25 @@ public abstract partial class PreferenceStore
 
     private void Restore(BatchStart start)
     {
-        held = start.Rows;
+        if (start.allBefore != null)
+            held = start.allBefore;
+        var rows = held!;
+        foreach (var (key, value) in start.before)
+        {
+            if (value is { } kept)
+                rows[key] = kept;
+            else
+                rows.Remove(key);
+        }
         unsaved.Clear();
-        unsaved.UnionWith(start.Unsaved);
-        unsavedClear = start.Clear;
+        unsaved.UnionWith(start.unsaved);
+        unsavedClear = start.clear;
     }
 
     private void SaveBeforeClosing()
     {
-        if (batches.Count > 0)
-        {
-            Restore(batches[0]);
-            batches.Clear();
-        }
+        while (openBatches > 0)
+            Restore(batches[--openBatches]);
         if (Save())
             return;
         var lost = unsaved.Count > 0 ? string.Join(", ", unsaved.Order(StringComparer.Ordinal)) : "every key, deleted,";
@@ -139,7 +173,25 @@ public abstract partial class PreferenceStore
     }
 
     /// <summary>What a batch undoes to: the copy in memory and what was unsaved when it opened.</summary>
-    private sealed record BatchStart(Dictionary<string, StoredValue> Rows, string[] Unsaved, bool Clear);
+    /// <summary>What an open batch undoes: the keys' values before it changed them, or a whole copy once it cleared them all.</summary>
+    private sealed class BatchStart
+    {
+        public readonly Dictionary<string, StoredValue?> before = new(StringComparer.Ordinal);
+        public readonly HashSet<string> unsaved = new(StringComparer.Ordinal);
+        public Dictionary<string, StoredValue>? allBefore;
+        public bool clear;
+        public long serial;
+
+        public void Open(long opened, HashSet<string> unsavedNow, bool clearNow)
+        {
+            serial = opened;
+            before.Clear();
+            unsaved.Clear();
+            unsaved.UnionWith(unsavedNow);
+            clear = clearNow;
+            allBefore = null;
+        }
+    }
 
     /// <summary>
     /// The rows a save writes: with <see cref="ClearFirst"/> every row is deleted first; then each changed key is

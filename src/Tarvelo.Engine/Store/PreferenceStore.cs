@@ -68,13 +68,17 @@ public abstract partial class PreferenceStore : IDisposable
 
     public void DeleteKey(string key)
     {
-        Rows(key).Remove(key);
+        var rows = Rows(key);
+        Remember(key, rows);
+        rows.Remove(key);
         Changed(key);
     }
 
     public void DeleteAll()
     {
-        Rows("").Clear();
+        var rows = Rows("");
+        RememberAll(rows);
+        rows.Clear();
         ChangedAll();
     }
 
@@ -104,7 +108,9 @@ public abstract partial class PreferenceStore : IDisposable
 
     private void Put(string key, StoredValue value)
     {
-        Rows(key)[key] = value;
+        var rows = Rows(key);
+        Remember(key, rows);
+        rows[key] = value;
         Changed(key);
     }
 

@@ -265,6 +265,30 @@ public sealed class PreferenceStoreTests : IDisposable
         Assert.Throws<InvalidOperationException>(() => outer.Commit());
     }
 
+    [Fact]
+    public void A_batch_handle_copied_ends_the_same_batch_and_a_warm_batch_allocates_nothing()
+    {
+        var prefs = Create("memory");
+        var batch = prefs.Batch();
+        var copy = batch;
+        prefs.SetInt("Gold", 9);
+        copy.Commit();
+        batch.Dispose();
+        Assert.Equal(9, prefs.GetInt("Gold"));
+
+        void Settle(int gold)
+        {
+            using var settlement = prefs.Batch();
+            prefs.SetInt("Gold", gold);
+            prefs.SetInt("MaxGold", gold);
+            settlement.Commit();
+        }
+        Settle(10);
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        Settle(11);
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
     public void Dispose()
     {
         foreach (var store in opened)
