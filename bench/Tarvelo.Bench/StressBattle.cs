@@ -20,6 +20,7 @@ internal static class StressBattle
         var host = new HeadlessHost(1280, 720, seed: 1);
         host.prefs.SetInt(GamePlayVariable.isFirstPlay, 1);
         host.prefs.SetInt(GamePlayVariable.curBow, TripleTogetherBow);
+        host.prefs.SetIntArray(GamePlayVariable.bowUnlocked, [0, TripleTogetherBow]);
         host.prefs.SetInt(GamePlayVariable.audio, 1);
         TarveloGame.Install(host.runtime, practice: true);
         var wall = System.Diagnostics.Stopwatch.StartNew();

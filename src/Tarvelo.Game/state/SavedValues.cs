@@ -33,12 +33,16 @@ internal static class SavedValues
         return Keep(prefs, key, stored, stored == 1 ? 1 : 0);
     }
 
-    /// <summary><paramref name="usable"/>, written back and reported when it differs from what was stored.</summary>
+    /// <summary>
+    /// <paramref name="usable"/>, written back when it differs from what was stored, and reported unless the key was
+    /// never written (a first run): that is not damage.
+    /// </summary>
     public static int Keep(PreferenceStore prefs, string key, int stored, int usable)
     {
         if (usable != stored)
         {
-            Report(key, stored.ToString(CultureInfo.InvariantCulture), usable.ToString(CultureInfo.InvariantCulture));
+            if (prefs.HasKey(key))
+                Report(key, stored.ToString(CultureInfo.InvariantCulture), usable.ToString(CultureInfo.InvariantCulture));
             prefs.SetInt(key, usable);
         }
         return usable;
