@@ -50,6 +50,26 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_between_two_frames_begin_the_touch_in_one_frame_and_end_it_in_the_next()
+    {
+        var (button, _) = BuildPanel();
+        var presses = 0;
+        button.onClick.AddListener(() => presses++);
+
+        game.input.Click(new Vector2(960f, 340f));
+        game.input.Click(new Vector2(960f, 340f));
+        var phases = new List<TouchPhase>();
+        for (var i = 0; i < 5; i++)
+        {
+            game.Frames();
+            phases.AddRange(game.runtime.input.allTouches.Select(t => t.phase));
+        }
+
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended], phases);
+        Assert.Equal(2, presses);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_ignores_touches_but_still_catches_the_pointer()
     {
         var (button, _) = BuildPanel();
