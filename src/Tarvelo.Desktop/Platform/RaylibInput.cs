@@ -51,6 +51,15 @@ internal sealed class RaylibInput : IInputSource
         {
             mouse.Sample(input, Raylib.IsMouseButtonDown(MouseButton.Left), at);
         }
+        // The queue keeps a key tapped so quickly that it was up again before the frame.
+        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
+        {
+            foreach (var (raylib, game) in Keys)
+            {
+                if ((int)raylib == key)
+                    input.PressKey(game);
+            }
+        }
         foreach (var (raylib, game) in Keys)
         {
             if (Raylib.IsKeyPressed(raylib))
