@@ -29,6 +29,7 @@ public sealed class DragEndTests : IDisposable
     public enum Cut
     {
         ItemLessonOpens,
+        PauseOpens,
         ReleasedOverAButton,
         ReleasedWhileFrozen,
     }
@@ -52,6 +53,7 @@ public sealed class DragEndTests : IDisposable
 
     [Theory]
     [InlineData(Cut.ItemLessonOpens)]
+    [InlineData(Cut.PauseOpens)]
     [InlineData(Cut.ReleasedOverAButton)]
     [InlineData(Cut.ReleasedWhileFrozen)]
     public void A_drag_cut_off_mid_pull_shoots_nothing_hides_the_band_and_the_next_drag_shoots(Cut cut)
@@ -69,6 +71,12 @@ public sealed class DragEndTests : IDisposable
                 game.input.down = false;
                 game.Frames();
                 Manager.instance.HideTutorialItem();
+                break;
+            case Cut.PauseOpens:
+                game.Press(Key.Escape);
+                game.input.down = false;
+                game.Frames();
+                game.Press(Key.Escape);
                 break;
             case Cut.ReleasedOverAButton:
                 var heal = Ui.healImgModeCampainPanel!.GetComponent<RectTransform>()!;

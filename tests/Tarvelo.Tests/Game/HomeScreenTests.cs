@@ -30,6 +30,13 @@ public sealed class HomeScreenTests : IDisposable
 
     private void Play() => game.Tap(ButtonNamed(Ui.mainPanel!, "ModeCampainBtn"));
 
+    /// <summary>Esc pauses the battle; the pause panel's home button leaves it.</summary>
+    private void LeaveBattle()
+    {
+        game.Press(Key.Escape);
+        game.Tap(ButtonNamed(Ui.pausePanel.panel, "Home"));
+    }
+
     /// <summary>A second launch on the same store, as a restart of the game.</summary>
     private void Relaunch(Action<PreferenceStore> change)
     {
@@ -40,7 +47,7 @@ public sealed class HomeScreenTests : IDisposable
     private int Fighters() => Manager.instance!.characterTF!.childCount;
 
     [Fact]
-    public void Campaign_opens_the_running_level_and_escape_comes_back_home_where_it_asks_before_quitting()
+    public void Campaign_opens_the_running_level_and_the_pause_leads_back_home_where_escape_asks_before_quitting()
     {
         Assert.True(Ui.mainPanel!.activeSelf);
         Assert.Equal(0, Fighters());
@@ -54,7 +61,7 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal("Level 1", Ui.levelTxtModeCampainPanel!.text);
         Assert.Contains(GameAnalytics.Instance.events, e => e.parameters.Any(p => p.Value == "btn_campaign"));
 
-        game.Press(Key.Escape);
+        LeaveBattle();
         game.Frames();
 
         Assert.Equal((true, false), (Ui.mainPanel.activeSelf, Ui.modeCampainPanel.activeSelf));
@@ -152,7 +159,7 @@ public sealed class HomeScreenTests : IDisposable
     {
         Play();
         game.Seconds(6f);
-        game.Press(Key.Escape);
+        LeaveBattle();
         game.Seconds(0.1f);
         var played = game.prefs.GetFloat(GamePlayVariable.timeGift);
         Assert.True(played >= 6f);
