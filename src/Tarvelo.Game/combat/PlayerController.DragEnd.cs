@@ -16,7 +16,7 @@ public sealed partial class PlayerController
     private bool isDragLost => isDragging && Input.touchCount == 0;
 
     /// <summary>Ends the drag, if there is one, without a shot.</summary>
-    public void LetGoOfDrag()
+    private void LetGoOfDrag()
     {
         if (!isDragging)
             return;
