@@ -111,6 +111,7 @@ internal static class DesktopGame
             screen.width = Math.Max(1, Raylib.GetScreenWidth());
             screen.height = Math.Max(1, Raylib.GetScreenHeight());
             runtime.SetFocus(Raylib.IsWindowFocused());
+            KeyQueue.Drain();
             runtime.Step(options.fixedDeltaTime ? 1f / 60f : Raylib.GetFrameTime());
 
             frame++;
@@ -153,7 +154,7 @@ internal static class DesktopGame
     {
         if (runtime.TakeCaptureRequest() is { } requested)
             ScreenCaptures.Capture(requested);
-        for (var presses = ScreenCaptures.PressesOfF12(); presses > 0; presses--)
+        for (var presses = KeyQueue.Presses(KeyboardKey.F12); presses > 0; presses--)
         {
             var path = ScreenCaptures.FreeName(Path.Combine(directory, ScreenCaptures.Folder), DateTime.Now);
             if (ScreenCaptures.Capture(path))

@@ -28,12 +28,38 @@ internal sealed class RaylibInput : IInputSource
     ];
 
     private readonly PointerTouchTracker mouse = new(0);
+    private readonly bool everyPress;
+
+    /// <summary>Needs the window open: it listens to the window's button events where it can.</summary>
+    public RaylibInput()
+    {
+        everyPress = MouseButtonEvents.Listen();
+        if (!everyPress)
+            Log.Debug("The mouse button is read once a frame: a click shorter than a frame may be missed.");
+    }
 
     public void Sample(InputState input)
     {
-        var p = Raylib.GetMousePosition();
-        // Raylib counts pixels from the top; the game's screen space has its origin at the bottom left.
-        mouse.Sample(input, Raylib.IsMouseButtonDown(MouseButton.Left), new Vector2(p.X, Raylib.GetScreenHeight() - p.Y));
+        var at = ScreenPoint(Raylib.GetMousePosition());
+        if (everyPress)
+        {
+            while (MouseButtonEvents.TryTake(out var e))
+                mouse.Report(e.down, ScreenPoint(e.at));
+            mouse.Sample(input, at);
+        }
+        else
+        {
+            mouse.Sample(input, Raylib.IsMouseButtonDown(MouseButton.Left), at);
+        }
+        // The queue keeps a key tapped so quickly that it was up again before the frame.
+        foreach (var key in KeyQueue.pressed)
+        {
+            foreach (var (raylib, game) in Keys)
+            {
+                if ((int)raylib == key)
+                    input.PressKey(game);
+            }
+        }
         foreach (var (raylib, game) in Keys)
         {
             if (Raylib.IsKeyPressed(raylib))
@@ -42,4 +68,7 @@ internal sealed class RaylibInput : IInputSource
                 input.HoldKey(game);
         }
     }
+
+    // Raylib counts pixels from the top; the game's screen space has its origin at the bottom left.
+    private static Vector2 ScreenPoint(Vector2 window) => new(window.X, Raylib.GetScreenHeight() - window.Y);
 }

@@ -39,19 +39,6 @@ internal static unsafe class ScreenCaptures
         return path;
     }
 
-    /// <summary>F12 presses of this frame: Raylib queues every key press, so two quick presses make two shots.</summary>
-    public static int PressesOfF12()
-    {
-        // Nothing else reads this queue; the game's keys are sampled by state.
-        var presses = 0;
-        for (var key = Raylib.GetKeyPressed(); key != 0; key = Raylib.GetKeyPressed())
-        {
-            if (key == (int)KeyboardKey.F12)
-                presses++;
-        }
-        return presses;
-    }
-
     /// <summary>Saves what has been drawn of this frame so far; false when the file could not be written.</summary>
     public static bool Capture(string path)
     {

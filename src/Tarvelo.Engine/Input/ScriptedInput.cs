@@ -23,6 +23,14 @@ public sealed class ScriptedInput : IInputSource
 
     public void Press(Key key) => keys.Add(key);
 
+    /// <summary>A press and a release at <paramref name="at"/> that both come before the next frame, as a touchpad tap sends them.</summary>
+    public void Click(Vector2 at)
+    {
+        position = at;
+        pointer.Report(true, at);
+        pointer.Report(false, at);
+    }
+
     public void Sample(InputState input)
     {
         pointer.Sample(input, down, position);

@@ -51,7 +51,8 @@ public sealed class ButtonClickedEvent
 /// <summary>
 /// Presses when a touch begins and ends on it; <see cref="onDown"/> and <see cref="onUp"/> mark the touch's start and
 /// end for press feedback. When not interactable it dims and ignores touches, so handlers never run while their
-/// action is impossible.
+/// action is impossible. Only a touch that began once the button was already on screen can press it: a panel that
+/// opens under a finger, or in place of another, does not take a press meant for what was there.
 /// </summary>
 public sealed class Button : Component
 {
@@ -78,5 +79,10 @@ public sealed class Button : Component
         set => interactableValue = value;
     }
 
+    /// <summary>The frame in which the button last came on screen; a touch must begin in a later one.</summary>
+    internal int shownInFrame { get; private set; }
+
     internal void Press() => onClick.Invoke();
+
+    internal override void OnRuntimeEnable() => shownInFrame = runtime.time.frameCount;
 }

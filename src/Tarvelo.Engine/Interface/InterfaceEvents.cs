@@ -3,11 +3,12 @@ namespace Tarvelo.Engine;
 
 /// <summary>
 /// Routes touches to the interface once a frame, before any frame step: a touch that begins on a button and ends
-/// on it presses it. Knows which touches are over the interface so the game can ignore them.
+/// on it presses it, provided the button was on screen before the touch began and stayed there until it ended.
+/// Knows which touches are over the interface so the game can ignore them.
 /// </summary>
 public sealed class InterfaceEvents
 {
-    private readonly Dictionary<int, GameObject?> pressedBy = [];
+    private readonly Dictionary<int, (Button? button, int shownInFrame)> pressedBy = [];
     private readonly HashSet<int> overInterface = [];
 
     /// <summary>Whether the touch with this id is over an interface element that catches the pointer.</summary>
@@ -26,8 +27,8 @@ public sealed class InterfaceEvents
             switch (touch.phase)
             {
                 case TouchPhase.Began:
-                    var button = ButtonAt(hit);
-                    pressedBy[touch.fingerId] = button?.gameObject;
+                    var button = ButtonAt(hit, runtime.time.frameCount);
+                    pressedBy[touch.fingerId] = (button, button?.shownInFrame ?? 0);
                     button?.onDown.Invoke();
                     break;
                 case TouchPhase.Ended:
@@ -42,11 +43,12 @@ public sealed class InterfaceEvents
 
     private void Release(GameRuntime runtime, int fingerId, GameObject? hit)
     {
-        if (!pressedBy.Remove(fingerId, out var pressed) || pressed == null)
+        if (!pressedBy.Remove(fingerId, out var pressed) || pressed.button is not { } button)
             return;
-        var button = pressed.GetComponent<Button>();
-        button?.onUp.Invoke();
-        if (button is not { interactable: true, isActiveAndEnabled: true } || hit == null || !hit.transform.IsChildOf(pressed.transform))
+        button.onUp.Invoke();
+        // Hidden and shown again while held, it is not the button the touch began on.
+        if (button is not { interactable: true, isActiveAndEnabled: true } || button.shownInFrame != pressed.shownInFrame
+            || hit == null || !hit.transform.IsChildOf(button.transform))
             return;
         // Listeners guard themselves; this keeps a throwing press handler from ending the frame as well.
         try
@@ -59,10 +61,11 @@ public sealed class InterfaceEvents
         }
     }
 
-    private static Button? ButtonAt(GameObject? hit)
+    /// <summary>The button a touch beginning in this frame presses: one that came on screen in an earlier frame.</summary>
+    private static Button? ButtonAt(GameObject? hit, int frame)
     {
         var button = hit?.GetComponentInParent<Button>();
-        return button is { interactable: true, isActiveAndEnabled: true } && !Locked(button) ? button : null;
+        return button is { interactable: true, isActiveAndEnabled: true } && button.shownInFrame < frame && !Locked(button) ? button : null;
     }
 
     private static bool Locked(Button button)

@@ -256,6 +256,15 @@ public sealed partial class BowScript : Component
         man.armToLineBowLowerParent.angle = a1 * Angles.Rad2Deg;
     }
 
+    /// <summary>Lets a drawn bow go without a shot: back at rest with its arrow nocked, waiting for a new drag.</summary>
+    public void ReturnToReady()
+    {
+        isInitial = true;
+        ClearHintFire();
+        SetBeginFire(false, false);
+        countKeoCung = 0;
+    }
+
     /// <summary>Removes the arrows still on the bow when a match ends.</summary>
     public void OnEndGame()
     {

@@ -31,7 +31,12 @@ public sealed partial class PlayerController : StickMan
     protected override void Update()
     {
         var game = Game;
-        if (game == null || game.stateGame != StateGame.RunningGame || isFreeze || battle is { isItemTutorialShowing: true })
+        if (game == null || game.stateGame != StateGame.RunningGame || battle is { isItemTutorialShowing: true } || Time.timeScale == 0f)
+        {
+            LetGoOfDrag();
+            return;
+        }
+        if (isFreeze)
             return;
         if (game.isPlayTutorial == 0 && game.modePlay == Mode.Endless)
         {
@@ -41,6 +46,11 @@ public sealed partial class PlayerController : StickMan
         StepFighter();
         if (PointerOverInterface() || isDie || !canFire)
             return;
+        if (isDragLost)
+        {
+            LetGoOfDrag();
+            return;
+        }
         if (game.modePlay == Mode.PvP)
             TwoPlayerDrive();
         else

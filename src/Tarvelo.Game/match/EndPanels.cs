@@ -43,12 +43,7 @@ internal static class EndPanels
         InterfaceKit.Button(winBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnWinGameModeCampain);
         InterfaceKit.Button(winBox, "Home", Say("Home", "Меню", "Menü"), InterfaceKit.Neutral, Bottom, new Vector2(170f, 270f), new Vector2(300f, 90f), ui.PressedHomeWinGameModeCampain);
 
-        var rate = Panel(canvas, "Rate", Say("Enjoying Tarvelo?", "Нравится Tarvelo?", "Gefällt dir Tarvelo?"), out var rateBox);
-        ui.ratePanel = rate;
-        InterfaceKit.Label(rateBox, "Stars", "★★★★★", InterfaceKit.TitleSize * 1.3f, InterfaceKit.Center, new Vector2(0f, 110f), new Vector2(900f, 150f)).color = InterfaceKit.Buy;
-        Line(rateBox, "Ask", -20f).text = Say("A rating helps other archers find us.", "Оценка поможет другим лучникам найти нас.", "Eine Bewertung hilft anderen Schützen, uns zu finden.");
-        InterfaceKit.Button(rateBox, "RateNow", Say("Rate now", "Оценить", "Bewerten"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedRateNowRatePanel);
-        InterfaceKit.Button(rateBox, "Later", Say("Later", "Позже", "Später"), InterfaceKit.Neutral, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedLaterNowRatePanel);
+        ui.ratePanel = RatePromptPanel.Build(ui, canvas, Say);
     }
 
     private static Vector2 Bottom => new(0.5f, 0f);

@@ -156,11 +156,11 @@ public sealed partial class UIManager
 
     public void OnBossEndAppear() => animBoss?.transform.GetChild(0).gameObject.SetActive(false);
 
-    // Esc leaves the battle for the home screen, as the lose panel's home button does.
+    // Esc pauses the battle and resumes it; the pause panel's home button leaves it.
     protected override void Update()
     {
         if (modeCampainPanel is { activeSelf: true } && Input.GetKeyDown(Key.Escape))
-            BackHomeFromBattle();
+            pausePanel.Toggle();
     }
 
     private void BackHomeFromBattle()

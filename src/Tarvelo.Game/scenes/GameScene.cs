@@ -73,6 +73,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         EndPanels.Build(ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language), ArcherFigure.Create(data.outfits, data.bows));
         CoinGiftPanel.Build(ui, canvas.transform);
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);
+        ui.pausePanel = PausePanel.Build(canvas.transform, ui);
         BuildFpsReadout(runtime);
         Toast.Build(runtime);
         PlatformServices.Build(runtime);

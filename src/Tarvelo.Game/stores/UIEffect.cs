@@ -46,13 +46,7 @@ public static class UIEffect
         if (player == null || player.gameObject.isDestroyed)
             return;
         player.isClick = false;
-        var bow = player.bow;
-        if (bow != null)
-        {
-            bow.isInitial = true;
-            bow.ClearHintFire();
-            bow.SetBeginFire(false, false);
-        }
+        player.bow?.ReturnToReady();
         player.stickManAnimation.stateStickMan = StateStickMan.Idle;
         player.stickManAnimation.OnIdle();
     }

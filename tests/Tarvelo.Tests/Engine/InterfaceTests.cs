@@ -50,6 +50,102 @@ public sealed class InterfaceTests : IDisposable
     }
 
     [Fact]
+    public void A_press_and_release_between_two_frames_begin_the_touch_in_one_frame_and_end_it_in_the_next()
+    {
+        var (button, _) = BuildPanel();
+        var presses = 0;
+        button.onClick.AddListener(() => presses++);
+
+        game.input.Click(new Vector2(960f, 340f));
+        game.input.Click(new Vector2(960f, 340f));
+        var phases = new List<TouchPhase>();
+        for (var i = 0; i < 5; i++)
+        {
+            game.Frames();
+            phases.AddRange(game.runtime.input.allTouches.Select(t => t.phase));
+        }
+
+        Assert.Equal([TouchPhase.Began, TouchPhase.Ended, TouchPhase.Began, TouchPhase.Ended], phases);
+        Assert.Equal(2, presses);
+    }
+
+    public enum WhileHeld
+    {
+        ButtonAppearsUnderTheFinger,
+        AnotherPanelReplacesIt,
+        ItIsHiddenAndShownAgain,
+    }
+
+    /// <summary>A prompt that opens in place of a panel must not take the press its finger meant for the panel.</summary>
+    [Theory]
+    [InlineData(WhileHeld.ButtonAppearsUnderTheFinger)]
+    [InlineData(WhileHeld.AnotherPanelReplacesIt)]
+    [InlineData(WhileHeld.ItIsHiddenAndShownAgain)]
+    public void Only_a_touch_that_began_on_a_button_already_on_screen_presses_it(WhileHeld change)
+    {
+        var (button, panel) = BuildPanel();
+        var (other, otherPanel) = BuildPanel();
+        var presses = 0;
+        var otherPresses = 0;
+        button.onClick.AddListener(() => presses++);
+        other.onClick.AddListener(() => otherPresses++);
+        otherPanel.SetActive(false);
+        if (change == WhileHeld.ButtonAppearsUnderTheFinger)
+            button.gameObject.SetActive(false);
+        game.Frames();
+
+        game.input.position = new Vector2(960f, 340f);
+        game.input.down = true;
+        game.Frames();
+        switch (change)
+        {
+            case WhileHeld.ButtonAppearsUnderTheFinger:
+                button.gameObject.SetActive(true);
+                break;
+            case WhileHeld.AnotherPanelReplacesIt:
+                panel.SetActive(false);
+                otherPanel.SetActive(true);
+                break;
+            case WhileHeld.ItIsHiddenAndShownAgain:
+                panel.SetActive(false);
+                game.Frames();
+                panel.SetActive(true);
+                break;
+        }
+        game.Frames();
+        game.input.down = false;
+        game.Frames();
+
+        Assert.Equal((0, 0), (presses, otherPresses));
+        Tap(new Vector2(960f, 340f), new Vector2(960f, 340f));
+        Assert.Equal(1, presses + otherPresses);
+    }
+
+    [Fact]
+    public void A_button_opened_by_a_press_cannot_be_pressed_by_a_finger_that_came_down_in_the_same_frame()
+    {
+        var (opener, _) = BuildPanel();
+        var (opened, openedPanel) = BuildPanel();
+        openedPanel.SetActive(false);
+        var presses = 0;
+        opened.onClick.AddListener(() => presses++);
+        opener.onClick.AddListener(() => openedPanel.SetActive(true));
+        game.input.position = new Vector2(960f, 340f);
+        game.input.down = true;
+        game.Frames();
+
+        game.input.down = false;
+        game.input.secondPosition = new Vector2(960f, 340f);
+        game.input.secondDown = true;
+        game.Frames();
+        Assert.True(openedPanel.activeSelf);
+        game.input.secondDown = false;
+        game.Frames();
+
+        Assert.Equal(0, presses);
+    }
+
+    [Fact]
     public void A_button_that_is_not_interactable_ignores_touches_but_still_catches_the_pointer()
     {
         var (button, _) = BuildPanel();

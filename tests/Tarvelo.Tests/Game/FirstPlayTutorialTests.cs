@@ -30,6 +30,7 @@ public sealed class FirstPlayTutorialTests : IDisposable
         Assert.True(tutorial.gameObject.activeSelf);
         Assert.Same(tutorial.transform, UIManager.instance.tay1!.transform.parent);
         game.Press(Key.Escape);
+        UIManager.instance.PressedHomePausePanel();
         UIManager.instance.PressedModeCampainBtnMainPanel();
         Assert.False(tutorial.gameObject.activeSelf);
     }

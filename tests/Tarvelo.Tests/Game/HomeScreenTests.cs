@@ -41,7 +41,7 @@ public sealed class HomeScreenTests : IDisposable
     private int Fighters() => Manager.instance!.characterTF!.childCount;
 
     [Fact]
-    public void Campaign_opens_the_running_level_and_escape_comes_back_home_where_it_asks_before_quitting()
+    public void Campaign_opens_the_running_level_and_the_pause_leads_back_home_where_escape_asks_before_quitting()
     {
         Assert.True(Ui.mainPanel!.activeSelf);
         Assert.Equal(0, Fighters());
@@ -55,7 +55,7 @@ public sealed class HomeScreenTests : IDisposable
         Assert.Equal("Level 1", Ui.levelTxtModeCampainPanel!.text);
         Assert.Contains(GameAnalytics.Instance.events, e => e.parameters.Any(p => p.Value == "btn_campaign"));
 
-        game.Press(Key.Escape);
+        game.LeaveBattle();
         game.Frames();
 
         Assert.Equal((true, false), (Ui.mainPanel.activeSelf, Ui.modeCampainPanel.activeSelf));
@@ -154,7 +154,7 @@ public sealed class HomeScreenTests : IDisposable
     {
         Play();
         game.Seconds(6f);
-        game.Press(Key.Escape);
+        game.LeaveBattle();
         game.Seconds(0.1f);
         var played = Ui.timeGiftPlayed;
         Assert.True(played >= 6f);

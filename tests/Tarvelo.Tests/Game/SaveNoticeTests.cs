@@ -55,8 +55,7 @@ public sealed class SaveNoticeTests
         Assert.False(Notice.isOpen);
 
         game.Tap(ButtonNamed(ui.mainPanel!, "ModeCampainBtn"));
-        game.Press(Key.Escape);
-        game.Frames();
+        game.LeaveBattle();
         Assert.True(ui.mainPanel!.activeSelf);
         Assert.False(Notice.isOpen);
     }

@@ -111,6 +111,15 @@ public sealed class GameFixture(int width = 1280, int height = 720, SystemLangua
         Frames();
     }
 
+    /// <summary>Esc pauses the battle; the pause panel's home button leaves it.</summary>
+    public void LeaveBattle()
+    {
+        Press(Key.Escape);
+        var buttons = new List<Button>();
+        UIManager.instance!.pausePanel.panel.GetComponentsInChildren(buttons, includeInactive: true);
+        Tap(buttons.Single(b => b.name == "Home"));
+    }
+
     public void Seconds(float seconds) => current.Seconds(seconds);
 
     public void Dispose()
