@@ -74,7 +74,8 @@ public sealed class PracticeRange : Component
         player.bow!.OnStart();
         player.SpawnHealthBar();
         player.stickManAnimation.OnStart();
-        bowLabel.text = spawner.bows[game.currentBow].name;
+        var bow = spawner.bows[game.currentBow];
+        bowLabel.text = bow.data?.names.In(game.language) ?? bow.name;
     }
 
     private void SpawnTarget()
