@@ -4,8 +4,6 @@ namespace Tarvelo.Game.Data;
 /// <summary>One text in the game's three languages, in the order of the saved "Language": English, Russian, German.</summary>
 public sealed record LocalText(string english, string russian, string german)
 {
-    public const int Languages = 3;
-
     /// <summary>The text for a saved language; anything unknown reads as English.</summary>
     public string In(int language) => language switch
     {
