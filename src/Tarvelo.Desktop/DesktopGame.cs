@@ -16,6 +16,10 @@ internal static class DesktopGame
 {
     private const string Title = "Tarvelo";
 
+    /// <summary>The smallest window whose text still reads: the interface's readable scale of its reference size.</summary>
+    private const int MinimumWidth = 720;
+    private const int MinimumHeight = 540;
+
     public static int Run(GameOptions options) => DataFolderAdvice.Guard(() => RunOnDataFolder(options));
 
     private static int RunOnDataFolder(GameOptions options)
@@ -61,6 +65,7 @@ internal static class DesktopGame
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, Title);
+        Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         ScreenCaptures.Install();
         var display = new RaylibDisplay { uncapped = options.fixedDeltaTime, targetFrameRate = 60 };

@@ -30,10 +30,22 @@ public sealed class CanvasScaler : Component
 
     public float matchWidthOrHeight { get; set; }
 
+    /// <summary>
+    /// The scale below which text no longer reads (0 for no floor). A small window is scaled up towards it, as far
+    /// as the canvas keeps at least <see cref="smallestCanvas"/> units in each direction.
+    /// </summary>
+    public float readableScale { get; set; }
+
+    public Vector2 smallestCanvas { get; set; }
+
     public float ScaleFor(Screen screen)
     {
         var logWidth = MathF.Log2(screen.width / referenceResolution.X);
         var logHeight = MathF.Log2(screen.height / referenceResolution.Y);
-        return MathF.Pow(2f, logWidth + ((logHeight - logWidth) * matchWidthOrHeight));
+        var scale = MathF.Pow(2f, logWidth + ((logHeight - logWidth) * matchWidthOrHeight));
+        if (scale >= readableScale || smallestCanvas.X <= 0f || smallestCanvas.Y <= 0f)
+            return scale;
+        var roomy = MathF.Min(screen.width / smallestCanvas.X, screen.height / smallestCanvas.Y);
+        return MathF.Max(scale, MathF.Min(readableScale, roomy));
     }
 }

@@ -48,10 +48,16 @@ public abstract class Renderer : Component
     }
 }
 
-/// <summary>Draws one vector sprite at the object's pose.</summary>
+/// <summary>Draws one vector sprite at the object's pose; a filling sprite learns how much of it the window shows.</summary>
 public sealed class SpriteRenderer : Renderer
 {
     public VectorSprite? sprite { get; set; }
 
-    public override void Paint(IPainter painter) => sprite?.Paint(painter, color);
+    public override void Paint(IPainter painter)
+    {
+        if (sprite is FillingSprite filling)
+            filling.Paint(painter, color, FillingSprite.Visible(painter.transform, runtime.screen.width, runtime.screen.height));
+        else
+            sprite?.Paint(painter, color);
+    }
 }

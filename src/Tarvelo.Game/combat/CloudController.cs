@@ -1,5 +1,4 @@
 using Tarvelo.Engine;
-using Tarvelo.Game.State;
 
 namespace Tarvelo.Game.Combat;
 
@@ -10,7 +9,7 @@ public sealed class Cloud(Transform cloud, float speed)
     public float speed = speed;
 }
 
-/// <summary>Drifts the background clouds to the left; a cloud that has left the view reappears on the right.</summary>
+/// <summary>Drifts the background clouds to the left; a cloud that has left the view reappears just past its right edge.</summary>
 public sealed class CloudController : Component
 {
     /// <summary>How far past the left edge a cloud drifts before it wraps, world units.</summary>
@@ -21,17 +20,18 @@ public sealed class CloudController : Component
     protected override void Update()
     {
         var camera = runtime.mainCamera;
-        var game = GameController.instance;
-        if (camera == null || game == null)
+        if (camera == null)
             return;
         var cameraX = camera.transform.position.X;
+        // The view's width as it is now: a desktop window can be widened after the game has measured it.
+        var reach = camera.halfWidth + WrapMargin;
         var dt = Time.smoothDeltaTime;
         for (var i = 0; i < clouds.Length; i++)
         {
             var t = clouds[i].cloud;
             var p = t.position;
             p.X -= clouds[i].speed * dt;
-            if (cameraX - p.X > game.width + WrapMargin)
+            if (cameraX - p.X > reach)
                 p.X = -p.X;
             t.position = p;
         }

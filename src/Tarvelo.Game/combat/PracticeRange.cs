@@ -8,7 +8,8 @@ namespace Tarvelo.Game.Combat;
 
 /// <summary>
 /// A range to try every bow: player 1 on one side with the equipped bow, a target on the other that stands up again
-/// after it falls. [ and ] change the bow, H and S use a heal and a shield, C swaps the sides.
+/// after it falls. [ and ] change the bow, H and S give a heal and a shield, C swaps the sides. Items here are free,
+/// as a revive's are: trying them must not cost the campaign's coins or items.
 /// </summary>
 public sealed class PracticeRange : Component
 {
@@ -44,9 +45,9 @@ public sealed class PracticeRange : Component
         else if (Input.GetKeyDown(Key.RightBracket))
             ChangeBow(1);
         else if (Input.GetKeyDown(Key.H))
-            player?.GetHealItem(false);
+            player?.GetHealItem(isRevive: true);
         else if (Input.GetKeyDown(Key.S))
-            player?.GetShieldItem(5f, false);
+            player?.GetShieldItem(5f, isRevive: true);
         else if (Input.GetKeyDown(Key.C))
         {
             game.control = 1 - game.control;
@@ -73,7 +74,8 @@ public sealed class PracticeRange : Component
         player.bow!.OnStart();
         player.SpawnHealthBar();
         player.stickManAnimation.OnStart();
-        bowLabel.text = spawner.bows[game.currentBow].name;
+        var bow = spawner.bows[game.currentBow];
+        bowLabel.text = bow.data?.names.In(game.language) ?? bow.name;
     }
 
     private void SpawnTarget()

@@ -7,7 +7,13 @@ namespace Tarvelo.Game.Data;
 public sealed record BowData
 {
     public required int id { get; init; }
+
+    /// <summary>The English name, which also names the bow's templates.</summary>
     public required string name { get; init; }
+
+    /// <summary>The name the player reads, in each language.</summary>
+    public required LocalText names { get; init; }
+
     public required int tier { get; init; }
     public required float damage { get; init; }
 

@@ -21,10 +21,12 @@ public static partial class DesignerData
 
     private static BowData ReadBow(DataEntry entry, HashSet<string> names)
     {
+        var localNames = Names(entry, names);
         var bow = new BowData
         {
             id = entry.Whole("id", Limit.Any),
-            name = Name(entry, names),
+            name = localNames.english,
+            names = localNames,
             tier = entry.Whole("tier", Limit.Between(1, 5)),
             damage = entry.Number("damage", Limit.Above(0)),
             maxAngle = entry.Number("maxAngle", Limit.Inside(0, 90)),

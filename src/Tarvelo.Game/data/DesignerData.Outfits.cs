@@ -20,10 +20,12 @@ public static partial class DesignerData
 
     private static OutfitData ReadOutfit(DataEntry entry, HashSet<string> names)
     {
+        var localNames = Names(entry, names);
         var outfit = new OutfitData
         {
             id = entry.Whole("id", Limit.Any),
-            name = Name(entry, names),
+            name = localNames.english,
+            names = localNames,
             idAnim = AnimationId(entry),
             skin = entry.Colour("skin"),
             hpAdded = entry.Whole("hpAdded", Limit.AtLeast(0)),

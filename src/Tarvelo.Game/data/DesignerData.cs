@@ -35,13 +35,26 @@ public static partial class DesignerData
         return reader.ReadToEnd();
     }
 
-    private static string Name(DataEntry entry, HashSet<string> taken)
+    /// <summary>
+    /// The entry's name as each language shows it ("name", "nameRu", "nameDe"). A name is unique within its language
+    /// only, so a name that reads the same in German as in English is fine.
+    /// </summary>
+    private static LocalText Names(DataEntry entry, HashSet<string> taken)
     {
-        string name = entry.Text("name");
+        var names = new LocalText(Name(entry, "name", taken), Name(entry, "nameRu", taken), Name(entry, "nameDe", taken));
+        // A Russian name without a Cyrillic letter is an English one copied over and never translated.
+        if (names.russian.Length > 0 && !names.russian.Any(c => c is >= '\u0400' and <= '\u04FF'))
+            entry.Problem("nameRu", $"\"{names.russian}\" must be written in Russian");
+        return names;
+    }
+
+    private static string Name(DataEntry entry, string field, HashSet<string> taken)
+    {
+        string name = entry.Text(field);
         if (name.Length > MaxNameLength)
-            entry.Problem("name", $"must be at most {MaxNameLength} characters to fit on a store card");
-        if (name.Length > 0 && !taken.Add(name))
-            entry.Problem("name", $"\"{name}\" is already used by another entry");
+            entry.Problem(field, $"must be at most {MaxNameLength} characters to fit on a store card");
+        if (name.Length > 0 && !taken.Add($"{field}:{name}"))
+            entry.Problem(field, $"\"{name}\" is already used by another entry");
         return name;
     }
 

@@ -7,7 +7,13 @@ namespace Tarvelo.Game.Data;
 public sealed record OutfitData
 {
     public required int id { get; init; }
+
+    /// <summary>The English name, which also names the outfit's template.</summary>
     public required string name { get; init; }
+
+    /// <summary>The name the player reads, in each language; a boss wearing the outfit goes by it.</summary>
+    public required LocalText names { get; init; }
+
     public required string idAnim { get; init; }
     public required Color skin { get; init; }
 

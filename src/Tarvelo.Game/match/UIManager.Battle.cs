@@ -143,7 +143,7 @@ public sealed partial class UIManager
             return;
         healthBarModeCampainPanel?.transform.parent?.gameObject.SetActive(false);
         if (nameBoss != null)
-            nameBoss.text = BossOutfitOfLevel(GameController.instance!.level)?.name ?? "";
+            nameBoss.text = BossOutfitOfLevel(GameController.instance!.level)?.names.In(GameController.instance.language) ?? "";
         var announcement = animBoss.transform.GetChild(0);
         announcement.gameObject.SetActive(true);
         animBoss.SetActive(true);

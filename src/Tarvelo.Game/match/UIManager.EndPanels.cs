@@ -155,7 +155,7 @@ public sealed partial class UIManager
         var dress = BossOutfitOfLevel(level);
         if (dress == null)
             return;
-        nameNextBossEndWinGameModeCampain.text = dress.name;
+        nameNextBossEndWinGameModeCampain.text = dress.names.In(GameController.instance!.language);
         var bows = GameController.instance!.bows;
         if (bows.Length > 0)
             animEndWinGame.OnStart(dress.idAnim, bows[Math.Clamp(BossOfLevel(level).bow, 0, bows.Length - 1)].data!.idAnim, true);

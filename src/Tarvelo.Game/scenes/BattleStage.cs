@@ -143,10 +143,16 @@ internal static class BattleStage
         return line;
     }
 
+    public static readonly LocalText HealHint = new("← Tap to heal", "← Нажми для лечения", "← Tippen zum Heilen");
+
+    /// <summary>Where the heal hint begins: past the right edge of the heal button at the screen's left.</summary>
+    private const float HealHintLeft = 215f;
+
     /// <summary>
     /// The item tutorial: a warning that the enemy is aiming, then a pointer to the heal button. The shade lets
     /// touches through so the heal button below stays usable.
     /// </summary>
+
     private static void ItemTutorialOverlay(Manager manager, Transform canvas, int language)
     {
         string Say(string english, string russian, string german) => InterfaceKit.InLanguage(language, english, russian, german);
@@ -159,7 +165,9 @@ internal static class BattleStage
         var overlay = new GameObject("TutorialItem", canvas);
         overlay.AddComponent<RectTransform>().Stretch();
         var warning = InterfaceKit.Label(overlay.transform, "Warning", Say("Watch out! The enemy is aiming at you", "Осторожно! Враг целится в тебя", "Vorsicht! Der Gegner zielt auf dich"), InterfaceKit.TitleSize * 0.7f, InterfaceKit.Center, new Vector2(0f, 160f), new Vector2(1500f, 100f));
-        var heal = InterfaceKit.Label(overlay.transform, "Heal", Say("← Tap to heal", "← Нажми, чтобы вылечиться", "← Tippen zum Heilen"), InterfaceKit.TitleSize * 0.7f, new Vector2(0f, 0.5f), new Vector2(360f, 185f), new Vector2(700f, 100f));
+        // Starts right of the heal button and grows away from it, so a longer translation never covers the button.
+        var heal = InterfaceKit.Label(overlay.transform, "Heal", HealHint.In(language), InterfaceKit.TitleSize * 0.7f, new Vector2(0f, 0.5f), new Vector2(HealHintLeft + 400f, 185f), new Vector2(800f, 100f));
+        heal.alignment = TextAnchor.MiddleLeft;
         heal.color = CombatPalette.Heal;
         overlay.AddComponent<ItemTutorial>().warning = warning.transform;
         manager.bgTutorialItem = shade;
@@ -170,6 +178,11 @@ internal static class BattleStage
         overlay.SetActive(false);
     }
 
+    public static readonly LocalText PracticeKeys = new(
+        "[ ]  bow    H  heal    S  shield    C  switch sides",
+        "[ ]  лук    H  лечение    S  щит    C  сменить сторону",
+        "[ ]  Bogen    H  Heilen    S  Schild    C  Seite wechseln");
+
     /// <summary>The practice range and its labels: the bow's name and the keys.</summary>
     public static void BuildPractice(GameRuntime runtime, Transform canvas, FighterTuning tuning)
     {
@@ -177,7 +190,7 @@ internal static class BattleStage
         var enemy = tuning.enemy;
         range.targetTemplate = FighterTemplate.Create<PracticeTarget>("Target", false, enemy.hp, enemy.speed, enemy.minXAndMinY, enemy.maxXAndMaxY);
         range.bowLabel = InterfaceKit.Label(canvas, "Bow", "", InterfaceKit.TitleSize * 0.6f, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 80f));
-        var keys = InterfaceKit.Label(canvas, "Keys", "[ ]  bow    H  heal    S  shield    C  switch sides", InterfaceKit.SmallSize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1400f, 50f));
+        var keys = InterfaceKit.Label(canvas, "Keys", PracticeKeys.In(runtime.prefs.GetInt(GamePlayVariable.language)), InterfaceKit.SmallSize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1400f, 50f));
         keys.color = Color.White.WithAlpha(0.85f);
     }
 

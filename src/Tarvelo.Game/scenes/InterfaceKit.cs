@@ -27,13 +27,23 @@ public static class InterfaceKit
     /// <summary>Canvas units per world unit: the reference height of 1080 over the camera's 24-unit view.</summary>
     public const float UnitsPerWorldUnit = 45f;
 
+    /// <summary>
+    /// Half the reference size: small print still 12 pixels high. A small or tall window keeps its text this large
+    /// by narrowing the canvas, down to <see cref="SmallestCanvas"/>, which every screen is laid out to fit.
+    /// </summary>
+    public const float ReadableScale = 0.5f;
+
+    public static readonly Vector2 SmallestCanvas = new(1440f, 1080f);
+
     /// <summary>A screen-space canvas on the reference resolution, scaled by the screen's shape.</summary>
     public static GameObject Canvas(GameRuntime runtime, string name, int order)
     {
         var obj = new GameObject(runtime, name);
         obj.AddComponent<RectTransform>();
         obj.AddComponent<Canvas>().sortingOrder = order;
-        obj.AddComponent<CanvasScaler>();
+        var scaler = obj.AddComponent<CanvasScaler>();
+        scaler.readableScale = ReadableScale;
+        scaler.smallestCanvas = SmallestCanvas;
         obj.AddComponent<MoveMobile>();
         return obj;
     }

@@ -24,6 +24,8 @@ public sealed class AdStage : Component
     [Required] public GameObject houseAd = null!;
     [Required] public Text houseAdTitle = null!;
     [Required] public Text houseAdBody = null!;
+    [Required] public Text houseAdTag = null!;
+    [Required] public Text houseAdCall = null!;
     [Required] public VideoPlayback videoPlayer = null!;
 
     /// <summary>A stage with the networks set up from "ads.json" in the data directory.</summary>
@@ -49,15 +51,17 @@ public sealed class AdStage : Component
         if (strip.activeSelf == visible)
             return;
         if (visible)
-            strip.GetComponentInChildren<Text>(includeInactive: true)!.text = "Tarvelo: " + NextAdvert().title;
+            strip.GetComponentInChildren<Text>(includeInactive: true)!.text = "Tarvelo: " + HouseAds.Say(NextAdvert().title);
         strip.SetActive(visible);
     }
 
     public void ShowHouseAd(Action closed)
     {
-        var (title, body) = NextAdvert();
-        houseAdTitle.text = title;
-        houseAdBody.text = body;
+        var advert = NextAdvert();
+        houseAdTitle.text = HouseAds.Say(advert.title);
+        houseAdBody.text = HouseAds.Say(advert.body);
+        houseAdTag.text = HouseAds.Say(HouseAds.Tag);
+        houseAdCall.text = HouseAds.Say(HouseAds.Call);
         houseAdClosed = closed;
         houseAd.SetActive(true);
     }
@@ -71,7 +75,7 @@ public sealed class AdStage : Component
     }
 
     public void PlayVideo(float seconds, Action? reachedEnd, Action<bool> closed) =>
-        videoPlayer.Play(seconds, NextAdvert().title, reachedEnd, closed);
+        videoPlayer.Play(seconds, HouseAds.Say(NextAdvert().title), reachedEnd, closed);
 
     protected override void LateUpdate()
     {
@@ -80,7 +84,7 @@ public sealed class AdStage : Component
             posted.Dequeue()();
     }
 
-    private (string title, string body) NextAdvert() => HouseAds.All[advertTurn++ % HouseAds.All.Length];
+    private HouseAd NextAdvert() => HouseAds.All[advertTurn++ % HouseAds.All.Length];
 
     private static IEnumerator Wait(float seconds, Action done)
     {

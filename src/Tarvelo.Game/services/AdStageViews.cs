@@ -45,10 +45,10 @@ internal static class AdStageViews
         var panel = InterfaceKit.Panel(curtain.transform, "Panel", new Vector2(1300f, 760f));
         panel.color = AdvertFace;
         var box = panel.transform;
-        InterfaceKit.Label(box, "Tag", "AD", InterfaceKit.SmallSize, new Vector2(0f, 1f), new Vector2(70f, -45f), new Vector2(80f, 40f));
+        stage.houseAdTag = InterfaceKit.Label(box, "Tag", "", InterfaceKit.SmallSize, new Vector2(0f, 1f), new Vector2(120f, -45f), new Vector2(180f, 40f));
         stage.houseAdTitle = InterfaceKit.Label(box, "Title", "", InterfaceKit.TitleSize * 1.2f, new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(1100f, 200f));
         stage.houseAdBody = InterfaceKit.Label(box, "Body", "", InterfaceKit.BodySize * 1.3f, InterfaceKit.Center, new Vector2(0f, -80f), new Vector2(1100f, 260f));
-        InterfaceKit.Label(box, "Call", "Play Tarvelo now!", InterfaceKit.ButtonTextSize, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 80f));
+        stage.houseAdCall = InterfaceKit.Label(box, "Call", "", InterfaceKit.ButtonTextSize, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(900f, 80f));
         InterfaceKit.Button(box, "Close", "X", InterfaceKit.Neutral, new Vector2(1f, 1f), new Vector2(-70f, -70f), new Vector2(100f, 100f), stage.PressedCloseHouseAd);
         stage.houseAd = curtain;
     }
@@ -73,7 +73,7 @@ internal static class AdStageViews
         Ring(track.transform, "Hole", new Vector2(230f, 230f), Curtain.WithAlpha(1f));
         player.secondsLeft = InterfaceKit.Label(track.transform, "SecondsLeft", "", InterfaceKit.TitleSize, InterfaceKit.Center, Vector2.Zero, new Vector2(200f, 120f));
         player.status = InterfaceKit.Label(screen, "Status", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, -260f), new Vector2(1200f, 80f));
-        var close = InterfaceKit.Button(screen, "Close", "Skip", InterfaceKit.Neutral, new Vector2(1f, 1f), new Vector2(-150f, -90f), new Vector2(220f, 100f), player.PressedCloseVideo);
+        var close = InterfaceKit.Button(screen, "Close", "", InterfaceKit.Neutral, new Vector2(1f, 1f), new Vector2(-190f, -90f), new Vector2(300f, 100f), player.PressedCloseVideo);
         player.closeLabel = close.GetComponentInChildren<Text>(includeInactive: true)!;
         return player;
     }

@@ -8,9 +8,6 @@ namespace Tarvelo.Game.Services;
 /// </summary>
 public sealed class VideoPlayback : Component
 {
-    public const string Watching = "Watch to the end for your reward";
-    public const string Watched = "Reward earned!";
-
     [Required] public Image ring = null!;
     [Required] public Text secondsLeft = null!;
     [Required] public Text status = null!;
@@ -66,7 +63,7 @@ public sealed class VideoPlayback : Component
     {
         ring.fillAmount = Mathx.Clamp01(elapsed / length);
         secondsLeft.text = completed ? "" : ((int)MathF.Ceiling(length - elapsed)).ToString();
-        status.text = completed ? Watched : Watching;
-        closeLabel.text = completed ? "Close" : "Skip";
+        status.text = HouseAds.Say(completed ? HouseAds.Watched : HouseAds.Watching);
+        closeLabel.text = HouseAds.Say(completed ? HouseAds.Close : HouseAds.Skip);
     }
 }

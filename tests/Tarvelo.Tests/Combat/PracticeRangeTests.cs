@@ -38,6 +38,26 @@ public sealed class PracticeRangeTests : IDisposable
         Assert.True(range.target.transform.position.X < 0f);
     }
 
+    [Theory]
+    [InlineData(0, 123)]
+    [InlineData(2, 0)]
+    public void Heals_and_shields_on_the_range_cost_neither_items_nor_coins(int items, int gold)
+    {
+        var game = GameController.instance!;
+        var prefs = range.runtime.prefs;
+        (game.heal, game.shield, game.gold) = (items, items, gold);
+        prefs.SetInt(GamePlayVariable.gold, gold);
+        range.player.curHp = 1f;
+
+        range.fixture.Press(Key.S);
+        range.fixture.Press(Key.H);
+
+        Assert.True(range.player.isShield);
+        Assert.Equal(range.player.hp, range.player.curHp);
+        Assert.Equal((items, items, gold), (game.heal, game.shield, game.gold));
+        Assert.Equal(gold, prefs.GetInt(GamePlayVariable.gold));
+    }
+
     [Fact]
     public void A_fallen_target_stands_up_again()
     {

@@ -8,10 +8,11 @@ namespace Tarvelo.Tests.Support;
 /// <summary>The practice range on the headless host: player 1 on the left, a target on the right.</summary>
 public sealed class RangeFixture : IDisposable
 {
-    private readonly GameFixture game = new();
+    private readonly GameFixture game;
 
-    public RangeFixture()
+    public RangeFixture(SystemLanguage language = SystemLanguage.English)
     {
+        game = new GameFixture(language: language);
         game.practice = true;
         game.Boot();
     }

@@ -4,7 +4,7 @@ using Tarvelo.Engine;
 namespace Tarvelo.Game.Data;
 
 /// <summary>Evening: a setting sun in an orange-to-violet sky, first stars and hills in mauve layers.</summary>
-internal sealed class DuskBackdrop : VectorSprite
+internal sealed class DuskBackdrop : FillingSprite
 {
     private static readonly SkyStop[] SkyStops =
     [
@@ -29,19 +29,27 @@ internal sealed class DuskBackdrop : VectorSprite
             stars[i] = new Vector3(random.Range(Scenery.Left, Scenery.Right), random.Range(6.5f, 14f), random.Range(0.03f, 0.08f));
     }
 
-    public override Vector2 size => new(Scenery.Right - Scenery.Left, 28f);
+    public override Rect defaultArea => Scenery.Area;
 
-    public override void Paint(IPainter painter, Color tint)
+    public override void Paint(IPainter painter, Color tint, Rect area)
     {
-        Scenery.Sky(painter, SkyStops, tint);
-        foreach (var s in stars)
-            painter.FillCircle(new Vector2(s.X, s.Y), s.Z, new Color(1f, 0.95f, 0.9f, 0.35f + (4f * s.Z)).Multiply(tint));
+        Scenery.Sky(painter, SkyStops, tint, area, Scenery.SkyFloor);
+        var (first, last) = Scenery.Copies(area, 0f);
+        for (var copy = first; copy <= last; copy++)
+        {
+            foreach (var s in stars)
+            {
+                var x = s.X + (copy * Scenery.Period);
+                if (Scenery.Shows(area, x, s.Z))
+                    painter.FillCircle(new Vector2(x, s.Y), s.Z, new Color(1f, 0.95f, 0.9f, 0.35f + (4f * s.Z)).Multiply(tint));
+            }
+        }
         Scenery.Glow(painter, new Vector2(9f, -2.6f), 2.6f, Color.Hex("#ffe3a0"), new Color(1f, 0.85f, 0.55f, 0.12f), tint);
-        far.Paint(painter, Color.Hex("#c77e8e"), tint);
-        Scenery.Haze(painter, -1f, Color.Hex("#ffb27a").WithAlpha(0.35f), tint);
-        middle.Paint(painter, Color.Hex("#a26a86"), tint);
-        middle.PaintCap(painter, -8f, 0.12f, Color.Hex("#c58a8e"), tint);
-        near.Paint(painter, Color.Hex("#86587a"), tint);
-        ground.Paint(painter, tint);
+        far.Paint(painter, area, Color.Hex("#c77e8e"), tint);
+        Scenery.Haze(painter, area, -1f, Color.Hex("#ffb27a").WithAlpha(0.35f), tint);
+        middle.Paint(painter, area, Color.Hex("#a26a86"), tint);
+        middle.PaintCap(painter, area, -8f, 0.12f, Color.Hex("#c58a8e"), tint);
+        near.Paint(painter, area, Color.Hex("#86587a"), tint);
+        ground.Paint(painter, area, tint);
     }
 }

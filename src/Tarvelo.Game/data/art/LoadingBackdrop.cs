@@ -30,7 +30,7 @@ internal sealed class LoadingBackdrop : VectorSprite
 
     public override void Paint(IPainter painter, Color tint)
     {
-        Scenery.Sky(painter, SkyStops, tint);
+        Scenery.Sky(painter, SkyStops, tint, Scenery.Area, Scenery.Bottom);
         foreach (var s in stars)
             painter.FillCircle(new Vector2(s.X, s.Y), s.Z, new Color(1f, 0.96f, 0.9f, 0.3f + (20f * s.Z)).Multiply(tint));
         Hills(painter, -2.3f, 0.9f, Color.Hex("#7a4a78"), tint);

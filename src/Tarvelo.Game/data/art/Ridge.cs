@@ -4,20 +4,23 @@ using Tarvelo.Engine;
 namespace Tarvelo.Game.Data;
 
 /// <summary>
-/// A line of hills, dunes or peaks across the whole backdrop, sampled once and filled as thin columns down to the
-/// ground (the painter fills convex shapes only).
+/// A line of hills, dunes or peaks that repeats every period of the scenery, sampled once and filled as thin columns
+/// down to the sky's floor (the columns keep each shape convex and cheap). Every wave fits the period a whole
+/// number of times, so the copies join without a seam.
 /// </summary>
 internal sealed class Ridge
 {
     private const float Step = 0.5f;
-    private const float Foot = BackgroundTheme.GroundTop - 1f;
+    private const int Samples = (int)(Scenery.Period / Step);
 
-    private readonly float[] heights;
+    /// <summary>How fast the lower edge of a cap wanders.</summary>
+    private static readonly float CapWobble = Wave(MathF.Tau / 3.7f);
+
+    private readonly float[] heights = new float[Samples];
 
     private Ridge(Func<float, float> profile)
     {
-        heights = new float[(int)((Scenery.Right - Scenery.Left) / Step) + 1];
-        for (var i = 0; i < heights.Length; i++)
+        for (var i = 0; i < Samples; i++)
             heights[i] = profile(Scenery.Left + (i * Step));
     }
 
@@ -25,19 +28,19 @@ internal sealed class Ridge
     public static Ridge Rolling(int seed, float baseY, float amplitude, float wavelength)
     {
         var (p1, p2, p3) = Phases(seed);
-        var k = MathF.Tau / wavelength;
-        return new Ridge(x => baseY + (amplitude * ((0.6f * MathF.Sin((k * x) + p1)) + (0.28f * MathF.Sin((2.13f * k * x) + p2)) + (0.12f * MathF.Sin((4.7f * k * x) + p3)))));
+        var (k1, k2, k3) = (Wave(wavelength), Wave(wavelength / 2.13f), Wave(wavelength / 4.7f));
+        return new Ridge(x => baseY + (amplitude * ((0.6f * MathF.Sin((k1 * x) + p1)) + (0.28f * MathF.Sin((k2 * x) + p2)) + (0.12f * MathF.Sin((k3 * x) + p3)))));
     }
 
     /// <summary>Dunes: a skewed wave, long on the windward side and steep on the lee.</summary>
     public static Ridge Dunes(int seed, float baseY, float amplitude, float wavelength)
     {
         var (p1, p2, _) = Phases(seed);
-        var k = MathF.Tau / wavelength;
+        var (k1, k2) = (Wave(wavelength), Wave(wavelength / 1.7f));
         return new Ridge(x =>
         {
-            var t = (k * x) + p1;
-            return baseY + (amplitude * ((0.8f * MathF.Sin(t + (0.75f * MathF.Sin(t)))) + (0.2f * MathF.Sin((1.7f * t) + p2))));
+            var t = (k1 * x) + p1;
+            return baseY + (amplitude * ((0.8f * MathF.Sin(t + (0.75f * MathF.Sin(t)))) + (0.2f * MathF.Sin((k2 * x) + p2))));
         });
     }
 
@@ -45,28 +48,31 @@ internal sealed class Ridge
     public static Ridge Peaks(int seed, float baseY, float amplitude, float wavelength)
     {
         var (p1, p2, _) = Phases(seed);
-        var k = MathF.PI / wavelength;
-        return new Ridge(x => baseY + (amplitude * ((0.7f * MathF.Pow(1f - MathF.Abs(MathF.Sin((k * x) + p1)), 1.4f)) + (0.3f * (1f - MathF.Abs(MathF.Sin((2.3f * k * x) + p2)))))));
+        // A folded sine repeats twice as often as the sine itself.
+        var (k1, k2) = (Wave(wavelength) / 2f, Wave(wavelength / 2.3f) / 2f);
+        return new Ridge(x => baseY + (amplitude * ((0.7f * MathF.Pow(1f - MathF.Abs(MathF.Sin((k1 * x) + p1)), 1.4f)) + (0.3f * (1f - MathF.Abs(MathF.Sin((k2 * x) + p2)))))));
     }
 
     public float HeightAt(float x)
     {
-        var f = Math.Clamp((x - Scenery.Left) / Step, 0f, heights.Length - 1.001f);
-        var i = (int)f;
-        return heights[i] + ((heights[i + 1] - heights[i]) * (f - i));
+        var f = (x - Scenery.Left) / Step;
+        var i = (int)MathF.Floor(f);
+        var h0 = Height(i);
+        return h0 + ((Height(i + 1) - h0) * (f - i));
     }
 
-    public void Paint(IPainter painter, Color color, Color tint)
+    public void Paint(IPainter painter, Rect area, Color color, Color tint)
     {
         var c = color.Multiply(tint);
         Span<Vector2> column = stackalloc Vector2[4];
-        for (var i = 0; i + 1 < heights.Length; i++)
+        var (first, last) = Columns(area);
+        for (var i = first; i < last; i++)
         {
             var x0 = Scenery.Left + (i * Step);
-            column[0] = new Vector2(x0, Foot);
-            column[1] = new Vector2(x0 + Step, Foot);
-            column[2] = new Vector2(x0 + Step, heights[i + 1]);
-            column[3] = new Vector2(x0, heights[i]);
+            column[0] = new Vector2(x0, Scenery.SkyFloor);
+            column[1] = new Vector2(x0 + Step, Scenery.SkyFloor);
+            column[2] = new Vector2(x0 + Step, Height(i + 1));
+            column[3] = new Vector2(x0, Height(i));
             painter.FillPolygon(column, c);
         }
     }
@@ -75,14 +81,15 @@ internal sealed class Ridge
     /// A band along the crest wherever it rises above <paramref name="line"/>: snow caps, lit rims. It thins out
     /// towards the line and its lower edge wanders, so caps end in points rather than a level cut.
     /// </summary>
-    public void PaintCap(IPainter painter, float line, float depth, Color color, Color tint)
+    public void PaintCap(IPainter painter, Rect area, float line, float depth, Color color, Color tint)
     {
         var c = color.Multiply(tint);
         Span<Vector2> column = stackalloc Vector2[4];
-        for (var i = 0; i + 1 < heights.Length; i++)
+        var (first, last) = Columns(area);
+        for (var i = first; i < last; i++)
         {
-            var h0 = heights[i];
-            var h1 = heights[i + 1];
+            var h0 = Height(i);
+            var h1 = Height(i + 1);
             if (h0 <= line && h1 <= line)
                 continue;
             var x0 = Scenery.Left + (i * Step);
@@ -94,8 +101,18 @@ internal sealed class Ridge
         }
     }
 
+    /// <summary>The whole number of waves nearest to <paramref name="wavelength"/> that fit the period, as a wavenumber.</summary>
+    private static float Wave(float wavelength) => MathF.Tau * MathF.Max(1f, MathF.Round(Scenery.Period / wavelength)) / Scenery.Period;
+
+    /// <summary>The sample at column <paramref name="i"/> of any copy of the period.</summary>
+    private float Height(int i) => heights[((i % Samples) + Samples) % Samples];
+
+    /// <summary>The columns that cover the area's width, first included and last excluded.</summary>
+    private static (int first, int last) Columns(Rect area) =>
+        ((int)MathF.Floor((area.x - Scenery.Left) / Step), (int)MathF.Ceiling((area.max.X - Scenery.Left) / Step));
+
     private static float CapFoot(float x, float h, float line, float depth) =>
-        h <= line ? line : h - (MathF.Min(0.6f * (h - line), depth) * (0.75f + (0.25f * MathF.Sin(3.7f * x))));
+        h <= line ? line : h - (MathF.Min(0.6f * (h - line), depth) * (0.75f + (0.25f * MathF.Sin(CapWobble * x))));
 
     private static (float, float, float) Phases(int seed)
     {

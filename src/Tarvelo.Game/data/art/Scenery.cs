@@ -6,21 +6,41 @@ namespace Tarvelo.Game.Data;
 /// <summary>One colour of a vertical sky gradient, at a world height.</summary>
 public readonly record struct SkyStop(float y, Color color);
 
-/// <summary>Shared pieces of background art, in world units.</summary>
+/// <summary>
+/// Shared pieces of background art, in world units. A backdrop repeats every <see cref="Period"/> along x and runs on
+/// up and down as far as the window shows, so no shape of window ever sees its edge.
+/// </summary>
 internal static class Scenery
 {
-    /// <summary>Painted wider and taller than any window shows (21:9 needs ±28), so no edge ever comes into view.</summary>
+    /// <summary>The one period painted when nothing says what is in view: a little wider and taller than 21:9 shows.</summary>
     public const float Left = -40f;
     public const float Right = 40f;
     public const float Top = 30f;
     public const float Bottom = -16f;
 
-    public static void Sky(IPainter painter, ReadOnlySpan<SkyStop> stops, Color tint)
+    public const float Period = Right - Left;
+
+    /// <summary>Where the sky and hills end below: the ground band hides everything under it.</summary>
+    public const float SkyFloor = BackgroundTheme.GroundTop - 1f;
+
+    public static Rect Area => new(Left, Bottom, Right - Left, Top - Bottom);
+
+    /// <summary>The copies of the period that reach into the area (widened by <paramref name="margin"/>), first to last.</summary>
+    public static (int first, int last) Copies(Rect area, float margin) =>
+        ((int)MathF.Floor((area.x - margin - Left) / Period), (int)MathF.Floor((area.max.X + margin - Left) / Period));
+
+    /// <summary>Whether something at x, <paramref name="reach"/> wide either way, shows in the area.</summary>
+    public static bool Shows(Rect area, float x, float reach) => x + reach >= area.x && x - reach <= area.max.X;
+
+    /// <summary>The sky from <paramref name="bottom"/> to the top of the area, the last colour going on above the last stop.</summary>
+    public static void Sky(IPainter painter, ReadOnlySpan<SkyStop> stops, Color tint, Rect area, float bottom)
     {
-        painter.FillRect(new Vector2(Left, Bottom), new Vector2(Right, stops[0].y), stops[0].color.Multiply(tint));
-        painter.FillRect(new Vector2(Left, stops[^1].y), new Vector2(Right, Top), stops[^1].color.Multiply(tint));
+        var left = area.x;
+        var right = area.max.X;
+        painter.FillRect(new Vector2(left, bottom), new Vector2(right, stops[0].y), stops[0].color.Multiply(tint));
+        painter.FillRect(new Vector2(left, stops[^1].y), new Vector2(right, MathF.Max(area.max.Y, stops[^1].y + 1f)), stops[^1].color.Multiply(tint));
         for (var i = 0; i + 1 < stops.Length; i++)
-            painter.FillGradientRect(new Vector2(Left, stops[i].y), new Vector2(Right, stops[i + 1].y), stops[i].color.Multiply(tint), stops[i + 1].color.Multiply(tint));
+            painter.FillGradientRect(new Vector2(left, stops[i].y), new Vector2(right, stops[i + 1].y), stops[i].color.Multiply(tint), stops[i + 1].color.Multiply(tint));
     }
 
     /// <summary>A sun or moon: a flat disc inside a few faint rings that add up to a soft glow.</summary>
@@ -33,10 +53,10 @@ internal static class Scenery
     }
 
     /// <summary>Air between layers: the colour fades from full at the ground line to nothing at <paramref name="top"/>.</summary>
-    public static void Haze(IPainter painter, float top, Color color, Color tint)
+    public static void Haze(IPainter painter, Rect area, float top, Color color, Color tint)
     {
         var c = color.Multiply(tint);
-        painter.FillGradientRect(new Vector2(Left, BackgroundTheme.GroundTop - 1f), new Vector2(Right, top), c, c.WithAlpha(0f));
+        painter.FillGradientRect(new Vector2(area.x, SkyFloor), new Vector2(area.max.X, top), c, c.WithAlpha(0f));
     }
 
     public static void Pine(IPainter painter, Vector2 foot, float height, Color color, Color tint)

@@ -4,7 +4,7 @@ using Tarvelo.Engine;
 namespace Tarvelo.Game.Data;
 
 /// <summary>A winter day: snow-capped peaks, white hills and pines in soft blue.</summary>
-internal sealed class SnowfieldBackdrop : VectorSprite
+internal sealed class SnowfieldBackdrop : FillingSprite
 {
     private static readonly SkyStop[] SkyStops =
     [
@@ -16,6 +16,9 @@ internal sealed class SnowfieldBackdrop : VectorSprite
 
     private static readonly Color Snow = Color.Hex("#f7fafd");
 
+    /// <summary>Pines along the white hills in each period of the scenery.</summary>
+    private const int PinesPerPeriod = 35;
+
     private readonly Ridge peaks = Ridge.Peaks(31, -3.5f, 6.5f, 11f);
     private readonly Ridge hills = Ridge.Rolling(32, -4.6f, 1.2f, 20f);
     private readonly Ridge near = Ridge.Rolling(33, -6.5f, 0.6f, 13f);
@@ -23,22 +26,29 @@ internal sealed class SnowfieldBackdrop : VectorSprite
 
     public SnowfieldBackdrop() : base("snowfield") { }
 
-    public override Vector2 size => new(Scenery.Right - Scenery.Left, 28f);
+    public override Rect defaultArea => Scenery.Area;
 
-    public override void Paint(IPainter painter, Color tint)
+    public override void Paint(IPainter painter, Color tint, Rect area)
     {
-        Scenery.Sky(painter, SkyStops, tint);
-        peaks.Paint(painter, Color.Hex("#a9bfdc"), tint);
-        peaks.PaintCap(painter, -1.2f, 1.6f, Color.Hex("#eaf1f9"), tint);
-        Scenery.Haze(painter, 0.5f, Color.Hex("#eef3fa").WithAlpha(0.75f), tint);
-        hills.Paint(painter, Color.Hex("#dde8f4"), tint);
-        for (var x = -30f; x <= 30f; x += 2.3f)
+        Scenery.Sky(painter, SkyStops, tint, area, Scenery.SkyFloor);
+        peaks.Paint(painter, area, Color.Hex("#a9bfdc"), tint);
+        peaks.PaintCap(painter, area, -1.2f, 1.6f, Color.Hex("#eaf1f9"), tint);
+        Scenery.Haze(painter, area, 0.5f, Color.Hex("#eef3fa").WithAlpha(0.75f), tint);
+        hills.Paint(painter, area, Color.Hex("#dde8f4"), tint);
+        var (first, last) = Scenery.Copies(area, 2f);
+        for (var copy = first; copy <= last; copy++)
         {
-            var h = 1.6f + (0.7f * MathF.Sin(x * 1.7f));
-            Scenery.Pine(painter, new Vector2(x + MathF.Sin(x * 3.1f), hills.HeightAt(x) - 0.5f), h, Color.Hex("#7d9db2"), tint);
+            for (var i = 0; i < PinesPerPeriod; i++)
+            {
+                var slot = Scenery.Left + (i * Scenery.Period / PinesPerPeriod);
+                var x = slot + MathF.Sin(slot * 3.1f) + (copy * Scenery.Period);
+                var h = 1.6f + (0.7f * MathF.Sin(slot * 1.7f));
+                if (Scenery.Shows(area, x, h))
+                    Scenery.Pine(painter, new Vector2(x, hills.HeightAt(x) - 0.5f), h, Color.Hex("#7d9db2"), tint);
+            }
         }
-        near.Paint(painter, Color.Hex("#edf3fa"), tint);
-        near.PaintCap(painter, -8f, 0.15f, Color.White, tint);
-        ground.Paint(painter, tint);
+        near.Paint(painter, area, Color.Hex("#edf3fa"), tint);
+        near.PaintCap(painter, area, -8f, 0.15f, Color.White, tint);
+        ground.Paint(painter, area, tint);
     }
 }
