@@ -56,6 +56,10 @@ public static class CombatLooks
 
     public static VectorSprite Coin => EffectArt.Coin;
 
+    public static VectorSprite TutorialHand => EffectArt.TutorialHand;
+
+    public static VectorSprite Ring => EffectArt.Ring;
+
     public static VectorSprite Bow(BowData data)
     {
         var look = data.look;

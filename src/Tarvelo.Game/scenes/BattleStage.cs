@@ -119,8 +119,9 @@ internal static class BattleStage
     {
         var tutorial = new GameObject(runtime, "FirstPlayTutorial").AddComponent<FirstPlayTutorial>();
         // The marks are the tutorial's children, so hiding the tutorial hides its hand.
-        tutorial.hand = Marker(runtime, "TutorialHand", 0.45f, tutorial.transform);
-        tutorial.release = Marker(runtime, "TutorialRelease", 0.7f, tutorial.transform);
+        tutorial.hand = Hidden("TutorialHand", tutorial.transform);
+        tutorial.release = Hidden("TutorialRelease", tutorial.transform);
+        TutorialPointer(tutorial);
         ui.animTutorial = tutorial;
         ui.tay1 = tutorial.hand;
         ui.tay0 = tutorial.release;
@@ -129,18 +130,44 @@ internal static class BattleStage
         // On the battle screen, so the lines go with it when the player leaves for home.
         var screen = ui.modeCampainPanel!.transform;
         var next = TutorialLine(screen, "TutorialNext", Say("Every kill fills the bar. Fill it and the boss comes!", "Каждая победа заполняет шкалу. Заполни её — и придёт босс!", "Jeder Treffer füllt die Leiste. Ist sie voll, kommt der Boss!"), null);
-        tutorial.hint = TutorialLine(screen, "TutorialHint", Say("Drag back to aim, let go to shoot", "Потяни назад, чтобы прицелиться, отпусти — выстрел", "Zurückziehen zum Zielen, loslassen zum Schießen"), next.gameObject);
+        tutorial.lesson = TutorialLine(screen, "TutorialHint", Say("Click and drag back to aim, let go to shoot", "Нажми и потяни назад, чтобы прицелиться, отпусти — выстрел", "Klicken und zurückziehen zum Zielen, loslassen zum Schießen"), next.gameObject);
+        tutorial.lesson.waitsForDone = true;
         ItemTutorialOverlay(manager, canvas, language);
     }
 
-    private static Text TutorialLine(Transform screen, string name, string words, GameObject? then)
+    private static TutorialText TutorialLine(Transform screen, string name, string words, GameObject? then)
     {
         var line = InterfaceKit.Label(screen, name, words, InterfaceKit.BodySize * 1.3f, InterfaceKit.Center, new Vector2(0f, 290f), new Vector2(1500f, 80f));
         var typing = line.gameObject.AddComponent<TutorialText>();
         typing.textMain = line;
         typing.objectUnhide = then;
         line.gameObject.SetActive(false);
-        return line;
+        return typing;
+    }
+
+    /// <summary>The hand the player sees over the point that drags the bow, and the ring under its fingertip.</summary>
+    private static void TutorialPointer(FirstPlayTutorial tutorial)
+    {
+        var pointer = Hidden("TutorialPointer", tutorial.transform);
+        tutorial.pointer = pointer.transform;
+        tutorial.pressRing = Look(pointer.transform, "Press", CombatLooks.Ring, 200);
+        tutorial.handLook = Look(pointer.transform, "Hand", CombatLooks.TutorialHand, 201);
+    }
+
+    private static GameObject Hidden(string name, Transform parent)
+    {
+        var obj = new GameObject(name, parent);
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static SpriteRenderer Look(Transform parent, string name, VectorSprite art, int order)
+    {
+        var sprite = new GameObject(name, parent).AddComponent<SpriteRenderer>();
+        sprite.sprite = art;
+        sprite.sortingLayer = SortingLayer.Effects;
+        sprite.sortingOrder = order;
+        return sprite;
     }
 
     /// <summary>
@@ -159,7 +186,7 @@ internal static class BattleStage
         var overlay = new GameObject("TutorialItem", canvas);
         overlay.AddComponent<RectTransform>().Stretch();
         var warning = InterfaceKit.Label(overlay.transform, "Warning", Say("Watch out! The enemy is aiming at you", "Осторожно! Враг целится в тебя", "Vorsicht! Der Gegner zielt auf dich"), InterfaceKit.TitleSize * 0.7f, InterfaceKit.Center, new Vector2(0f, 160f), new Vector2(1500f, 100f));
-        var heal = InterfaceKit.Label(overlay.transform, "Heal", Say("← Tap to heal", "← Нажми, чтобы вылечиться", "← Tippen zum Heilen"), InterfaceKit.TitleSize * 0.7f, new Vector2(0f, 0.5f), new Vector2(360f, 185f), new Vector2(700f, 100f));
+        var heal = InterfaceKit.Label(overlay.transform, "Heal", Say("← Click to heal", "← Нажми, чтобы вылечиться", "← Klicken zum Heilen"), InterfaceKit.TitleSize * 0.7f, new Vector2(0f, 0.5f), new Vector2(360f, 185f), new Vector2(700f, 100f));
         heal.color = CombatPalette.Heal;
         overlay.AddComponent<ItemTutorial>().warning = warning.transform;
         manager.bgTutorialItem = shade;
@@ -195,9 +222,9 @@ internal static class BattleStage
         return barrier;
     }
 
-    private static GameObject Marker(GameRuntime runtime, string name, float radius, Transform? parent = null)
+    private static GameObject Marker(GameRuntime runtime, string name, float radius)
     {
-        var marker = parent == null ? new GameObject(runtime, name) : new GameObject(name, parent);
+        var marker = new GameObject(runtime, name);
         var sprite = marker.AddComponent<SpriteRenderer>();
         sprite.sprite = new DrawnSprite(name, (p, tint) =>
         {

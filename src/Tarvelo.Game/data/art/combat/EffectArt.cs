@@ -17,6 +17,8 @@ public static class EffectArt
     public static VectorSprite Coin { get; } = new CoinSprite();
     public static VectorSprite HintDot { get; } = new HintDotSprite();
     public static VectorSprite Platform { get; } = new PlatformSprite();
+    public static VectorSprite TutorialHand { get; } = new HandSprite();
+    public static VectorSprite Ring { get; } = new RingSprite();
 
     public static void BloodBody(ParticleSystem ps) => Blood(ps, 12, new FloatRange(0.08f, 0.16f), new FloatRange(2.5f, 5.5f));
 

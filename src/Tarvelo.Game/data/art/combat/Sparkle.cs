@@ -42,3 +42,26 @@ internal sealed class FlameSprite() : VectorSprite("flame")
         CombatShapes.Taper(painter, new Vector2(0f, -0.24f), 0.16f, new Vector2(0f, 0.1f), 0.02f, CombatShapes.Lighter(tint, 0.55f));
     }
 }
+
+/// <summary>A thin ring filling the unit box: a shock wave, a press, a pulse of light.</summary>
+internal sealed class RingSprite() : VectorSprite("ring")
+{
+    public override void Paint(IPainter painter, Color tint)
+    {
+        painter.StrokeCircle(Vector2.Zero, 0.44f, 0.12f, tint.WithAlpha(tint.a * 0.35f));
+        painter.StrokeCircle(Vector2.Zero, 0.45f, 0.05f, tint);
+    }
+}
+
+/// <summary>A chunky plus with a light rim, for healing.</summary>
+internal sealed class PlusSprite() : VectorSprite("plus")
+{
+    public override void Paint(IPainter painter, Color tint)
+    {
+        var rim = CombatShapes.Lighter(tint, 0.7f);
+        painter.FillRoundedRect(new Vector2(-0.5f, -0.2f), new Vector2(0.5f, 0.2f), 0.1f, rim);
+        painter.FillRoundedRect(new Vector2(-0.2f, -0.5f), new Vector2(0.2f, 0.5f), 0.1f, rim);
+        painter.FillRoundedRect(new Vector2(-0.42f, -0.12f), new Vector2(0.42f, 0.12f), 0.06f, tint);
+        painter.FillRoundedRect(new Vector2(-0.12f, -0.42f), new Vector2(0.12f, 0.42f), 0.06f, tint);
+    }
+}
