@@ -93,7 +93,26 @@ public sealed class ParticleSystem : Renderer
 
     public bool isEmitting { get; private set; }
 
-    public bool isPlaying => isEmitting || alive > 0;
+    /// <summary>
+    /// Other systems that play, stop and clear with this one: the layers of one effect (a flash, a ring, sparks),
+    /// each with its own settings. Playing counts while any layer still plays.
+    /// </summary>
+    public ParticleSystem[] layers { get; set; } = [];
+
+    public bool isPlaying
+    {
+        get
+        {
+            if (isEmitting || alive > 0)
+                return true;
+            foreach (var layer in layers)
+            {
+                if (layer.isPlaying)
+                    return true;
+            }
+            return false;
+        }
+    }
 
     public int particleCount => alive;
 
@@ -106,11 +125,23 @@ public sealed class ParticleSystem : Renderer
         emitCarry = 0f;
         if (burstCount > 0)
             Emit(burstCount);
+        foreach (var layer in layers)
+            layer.Play();
     }
 
-    public void Stop() => isEmitting = false;
+    public void Stop()
+    {
+        isEmitting = false;
+        foreach (var layer in layers)
+            layer.Stop();
+    }
 
-    public void Clear() => alive = 0;
+    public void Clear()
+    {
+        alive = 0;
+        foreach (var layer in layers)
+            layer.Clear();
+    }
 
     public void Emit(int count)
     {
@@ -135,12 +166,15 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    // Cleared when hidden rather than when shown: a system that plays its layers as it shows must find them
+    // still holding what it emitted when their own turn to be shown comes.
     protected override void OnEnable()
     {
-        Clear();
         if (playOnEnable)
             Play();
     }
+
+    protected override void OnDisable() => Clear();
 
     protected override void Update()
     {

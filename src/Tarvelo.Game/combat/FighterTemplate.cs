@@ -140,10 +140,17 @@ public static class FighterTemplate
         var freezeSprite = freeze.AddComponent<SpriteRenderer>();
         freezeSprite.sprite = CombatLooks.IceOverlay;
         freezeSprite.sortingLayer = SortingLayer.Effects;
+        freeze.AddComponent<PopIn>().from = 1.25f;
+        var frost = new GameObject("Frost", freeze.transform);
+        frost.transform.localPosition = new Vector3(0f, 3.2f, 0f);
+        var frostEffect = frost.AddComponent<ParticleSystem>();
+        frostEffect.sortingLayer = SortingLayer.Effects;
+        CombatLooks.Freeze(frostEffect);
         freeze.SetActive(false);
         var heal = new GameObject("Heal", body.transform);
         heal.transform.localPosition = new Vector3(0f, 1f, 0f);
         var healEffect = heal.AddComponent<ParticleSystem>();
+        healEffect.sortingLayer = SortingLayer.Effects;
         CombatLooks.Heal(healEffect);
         var shield = ShieldBarrier(body.transform, playerSide);
 
@@ -264,8 +271,10 @@ public static class FighterTemplate
         trigger.offset = ShieldCentre;
         trigger.isTrigger = true;
         shield.AddComponent<Shield>();
-        var sparks = new GameObject("Sparks", shield.transform);
-        CombatLooks.ShieldHit(sparks.AddComponent<ParticleSystem>());
+        shield.AddComponent<PopIn>().from = 0.6f;
+        var sparks = new GameObject("Sparks", shield.transform).AddComponent<ParticleSystem>();
+        sparks.sortingLayer = SortingLayer.Effects;
+        CombatLooks.ShieldHit(sparks);
         shield.SetActive(false);
         return shield;
     }
