@@ -223,7 +223,7 @@ public static class EffectArt
     }
 
     /// <summary>The flash of light where an arrow meets a shield.</summary>
-    public static void ShieldFlash(ParticleSystem ps) => Flash(ps, Glint, 1.8f, 0.14f, Color.White, Color.Hex("#bfe4ff"));
+    public static void ShieldFlash(ParticleSystem ps) => Flash(ps, Impact, 1.8f, 0.14f, Color.Hex("#eef8ff"), Color.Hex("#8fd0ff"), grow: 0.7f);
 
     /// <summary>Ice chips flying off a fighter as it freezes.</summary>
     public static void IceShards(ParticleSystem ps)
