@@ -26,15 +26,22 @@ public readonly record struct FloatRange(float min, float max)
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    private Particle[] particles = new Particle[64];
+    // Made at the first emission, at the size the effect asked for: many effects are built and never played.
+    private Particle[] particles = [];
+    private int capacity = 64;
     private int alive;
     private float emitCarry;
     private float playTime;
 
     public int maxParticles
     {
-        get => particles.Length;
-        set => Array.Resize(ref particles, Math.Max(1, value));
+        get => capacity;
+        set
+        {
+            capacity = Math.Max(1, value);
+            if (particles.Length > 0)
+                Array.Resize(ref particles, capacity);
+        }
     }
 
     public FloatRange startLifetime { get; set; } = new(0.5f, 1f);
@@ -148,6 +155,8 @@ public sealed class ParticleSystem : Renderer
         var origin = localSpace ? Vector3.Zero : transform.position;
         var baseAngle = localSpace ? direction : transform.angle + direction;
         var rng = Random;
+        if (particles.Length == 0)
+            particles = new Particle[capacity];
         for (var i = 0; i < count && alive < particles.Length; i++)
         {
             var heading = Angles.Direction(baseAngle + rng.Range(-spread, spread));

@@ -262,19 +262,22 @@ public static class FighterTemplate
     {
         var shield = new GameObject("Shield", body) { tag = Arrow.ShieldTag, layer = CombatLayers.Shield };
         shield.transform.localPosition = Feet;
-        var renderer = shield.AddComponent<SpriteRenderer>();
-        renderer.sprite = CombatLooks.ShieldBarrier;
-        renderer.color = playerSide ? CombatLooks.PlayerAccent : CombatLooks.EnemyAccent;
-        renderer.sortingLayer = SortingLayer.Effects;
         var trigger = shield.AddComponent<BoxCollider2D>();
         trigger.size = new Vector2(4.2f, 7.2f);
         trigger.offset = ShieldCentre;
         trigger.isTrigger = true;
         shield.AddComponent<Shield>();
-        shield.AddComponent<PopIn>().from = 0.6f;
         var sparks = new GameObject("Sparks", shield.transform).AddComponent<ParticleSystem>();
         sparks.sortingLayer = SortingLayer.Effects;
         CombatLooks.ShieldHit(sparks);
+        // The bubble pops in about its middle on a child of its own, so the barrier it shows is whole from the start.
+        var bubble = new GameObject("Bubble", shield.transform);
+        bubble.transform.localPosition = new Vector3(ShieldCentre, 0f);
+        var renderer = bubble.AddComponent<SpriteRenderer>();
+        renderer.sprite = new PlacedSprite(CombatLooks.ShieldBarrier, 0f, -ShieldCentre);
+        renderer.color = playerSide ? CombatLooks.PlayerAccent : CombatLooks.EnemyAccent;
+        renderer.sortingLayer = SortingLayer.Effects;
+        bubble.AddComponent<PopIn>().from = 0.6f;
         shield.SetActive(false);
         return shield;
     }

@@ -377,6 +377,7 @@ public static class EffectArt
     private static void Flash(ParticleSystem ps, VectorSprite? sprite, float size, float seconds, Color from, Color to, float grow = 0.5f)
     {
         Burst(ps, 1);
+        ps.maxParticles = 1;
         if (sprite != null)
         {
             ps.shape = ParticleShape.Sprite;
