@@ -26,6 +26,9 @@ public sealed class FirstPlayTutorial : Component
 
     public static readonly Vector3 Drag = new(-2.4f, -1.1f, 0f);
 
+    private const float PressedScale = 0.85f;
+    private const float RingScale = 1.4f;
+
     /// <summary>The point the bow follows while the hand drags; it is shown by <see cref="pointer"/>.</summary>
     [Required] public GameObject hand = null!;
 
@@ -182,7 +185,4 @@ public sealed class FirstPlayTutorial : Component
         pressRing.transform.DOKill();
         pressRing.DOKill();
     }
-
-    private const float PressedScale = 0.85f;
-    private const float RingScale = 1.4f;
 }
