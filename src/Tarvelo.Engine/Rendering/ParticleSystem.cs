@@ -26,15 +26,22 @@ public readonly record struct FloatRange(float min, float max)
 /// </summary>
 public sealed class ParticleSystem : Renderer
 {
-    private Particle[] particles = new Particle[64];
+    // Made at the first emission, at the size the effect asked for: many effects are built and never played.
+    private Particle[] particles = [];
+    private int capacity = 64;
     private int alive;
     private float emitCarry;
     private float playTime;
 
     public int maxParticles
     {
-        get => particles.Length;
-        set => Array.Resize(ref particles, Math.Max(1, value));
+        get => capacity;
+        set
+        {
+            capacity = Math.Max(1, value);
+            if (particles.Length > 0)
+                Array.Resize(ref particles, capacity);
+        }
     }
 
     public FloatRange startLifetime { get; set; } = new(0.5f, 1f);
@@ -93,7 +100,26 @@ public sealed class ParticleSystem : Renderer
 
     public bool isEmitting { get; private set; }
 
-    public bool isPlaying => isEmitting || alive > 0;
+    /// <summary>
+    /// Other systems that play, stop and clear with this one: the layers of one effect (a flash, a ring, sparks),
+    /// each with its own settings. Playing counts while any layer still plays.
+    /// </summary>
+    public ParticleSystem[] layers { get; set; } = [];
+
+    public bool isPlaying
+    {
+        get
+        {
+            if (isEmitting || alive > 0)
+                return true;
+            foreach (var layer in layers)
+            {
+                if (layer.isPlaying)
+                    return true;
+            }
+            return false;
+        }
+    }
 
     public int particleCount => alive;
 
@@ -106,17 +132,31 @@ public sealed class ParticleSystem : Renderer
         emitCarry = 0f;
         if (burstCount > 0)
             Emit(burstCount);
+        foreach (var layer in layers)
+            layer.Play();
     }
 
-    public void Stop() => isEmitting = false;
+    public void Stop()
+    {
+        isEmitting = false;
+        foreach (var layer in layers)
+            layer.Stop();
+    }
 
-    public void Clear() => alive = 0;
+    public void Clear()
+    {
+        alive = 0;
+        foreach (var layer in layers)
+            layer.Clear();
+    }
 
     public void Emit(int count)
     {
         var origin = localSpace ? Vector3.Zero : transform.position;
         var baseAngle = localSpace ? direction : transform.angle + direction;
         var rng = Random;
+        if (particles.Length == 0)
+            particles = new Particle[capacity];
         for (var i = 0; i < count && alive < particles.Length; i++)
         {
             var heading = Angles.Direction(baseAngle + rng.Range(-spread, spread));
@@ -135,12 +175,15 @@ public sealed class ParticleSystem : Renderer
         }
     }
 
+    // Cleared when hidden rather than when shown: a system that plays its layers as it shows must find them
+    // still holding what it emitted when their own turn to be shown comes.
     protected override void OnEnable()
     {
-        Clear();
         if (playOnEnable)
             Play();
     }
+
+    protected override void OnDisable() => Clear();
 
     protected override void Update()
     {

@@ -146,6 +146,9 @@ public sealed partial class Arrow
             var d = transform.position - other.transform.position;
             var degrees = -MathF.Atan2(d.Y, d.X) * Angles.Rad2Deg;
             sparks.startRotation = degrees;
+            // They fly back the way the arrow came, from where it struck.
+            sparks.transform.position = tip.position;
+            sparks.transform.angle = (MathF.Atan2(-verticalSpeed, -horizontalSpeed) * Angles.Rad2Deg) - 90f;
             sparks.Play();
         }
         if (GameController.instance?.music == 1)

@@ -157,6 +157,7 @@ public sealed partial class BowScript
         yield return Reload;
         drawingBow = false;
         isRelease = true;
+        SettleShaft();
         rigid.simulated = true;
         rigid.AddForce(ArmVelocity(0));
         RenderBowString();
@@ -164,6 +165,17 @@ public sealed partial class BowScript
         Drop(currentArrow, push);
         Drop(currentArrow1, push);
         Drop(currentArrow2, push);
+    }
+
+    /// <summary>
+    /// The aim turns only the shaft, while the bow's collider sits on its root: the turn moves to the root before
+    /// the bow falls, so the collider lies where the bow is drawn and the bow rests on the ground, not in it.
+    /// </summary>
+    private void SettleShaft()
+    {
+        var turn = BowShaft.localAngle;
+        PoseShaft(0f);
+        transform.localAngle += turn;
     }
 
     private GameObject? ExtraArrow(Vector3 localPosition)

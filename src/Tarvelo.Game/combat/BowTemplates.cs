@@ -32,8 +32,9 @@ public static class BowTemplates
         var body = root.AddComponent<Rigidbody2D>();
         body.simulated = false;
         var box = root.AddComponent<BoxCollider2D>();
-        box.size = new Vector2(0.4f, 2.6f);
-        box.offset = ShaftOffset.AsVector2();
+        // From the tips to the back of the grip, so a fallen bow lies on its outline.
+        box.size = new Vector2(0.6f, 2.95f);
+        box.offset = new Vector2(0.25f, 0f);
 
         var centre = new GameObject("Centre", root.transform).transform;
         var shaft = new GameObject("BowShaft", root.transform);

@@ -56,6 +56,10 @@ public static class CombatLooks
 
     public static VectorSprite Coin => EffectArt.Coin;
 
+    public static VectorSprite TutorialHand => EffectArt.TutorialHand;
+
+    public static VectorSprite Ring => EffectArt.Ring;
+
     public static VectorSprite Bow(BowData data)
     {
         var look = data.look;
@@ -78,27 +82,55 @@ public static class CombatLooks
         };
     }
 
-    public static void BloodBody(ParticleSystem ps) => EffectArt.BloodBody(ps);
+    public static void BloodBody(ParticleSystem ps) => Layered(ps, EffectArt.BloodBody, EffectArt.HitRing, EffectArt.HitFlash);
 
-    public static void BloodHead(ParticleSystem ps) => EffectArt.BloodHead(ps);
+    public static void BloodHead(ParticleSystem ps) => Layered(ps, EffectArt.BloodHead, EffectArt.HitRing, EffectArt.HeadFlash);
 
-    public static void Explosion(ParticleSystem ps) => EffectArt.Explosion(ps);
+    public static void Explosion(ParticleSystem ps) => Layered(ps, EffectArt.BlastSmoke, EffectArt.BlastFire, EffectArt.Explosion, EffectArt.BlastRing, EffectArt.BlastFlash);
 
     public static void FireFlight(ParticleSystem ps) => EffectArt.FireFlight(ps);
 
-    public static void SmallFire(ParticleSystem ps) => EffectArt.SmallFire(ps);
+    public static void SmallFire(ParticleSystem ps) => Layered(ps, EffectArt.FireGlow, EffectArt.SmallFire, EffectArt.Embers);
 
-    public static void BigFire(ParticleSystem ps) => EffectArt.BigFire(ps);
+    public static void BigFire(ParticleSystem ps) => Layered(ps, EffectArt.BigFireGlow, EffectArt.BigFire, EffectArt.Embers);
 
     public static void IceFlight(ParticleSystem ps) => EffectArt.IceFlight(ps);
 
-    public static void Heal(ParticleSystem ps) => EffectArt.Heal(ps);
+    public static void Heal(ParticleSystem ps) => Layered(ps, EffectArt.HealRing, EffectArt.Heal, EffectArt.HealGlints);
 
-    public static void ShieldHit(ParticleSystem ps) => EffectArt.ShieldHit(ps);
+    public static void ShieldHit(ParticleSystem ps) => Layered(ps, EffectArt.ShieldHit, EffectArt.ShieldFlash);
+
+    /// <summary>The moment a fighter freezes: a pale flash and flying chips, played each time the ice shows.</summary>
+    public static void Freeze(ParticleSystem ps)
+    {
+        Layered(ps, EffectArt.FrostFlash, EffectArt.IceShards);
+        ps.playOnEnable = true;
+    }
 
     public static void Teleport(ParticleSystem ps) => EffectArt.Teleport(ps);
 
     public static void CoinSparkle(ParticleSystem ps) => EffectArt.CoinSparkle(ps);
+
+    /// <summary>
+    /// One effect drawn in layers: <paramref name="root"/> takes the first look and plays the others, each a child
+    /// drawn over the one before.
+    /// </summary>
+    private static void Layered(ParticleSystem root, params ReadOnlySpan<Action<ParticleSystem>> looks)
+    {
+        // A look may move its own layer (a glow behind the fighters); the others stay where the effect was put.
+        var sortingLayer = root.sortingLayer;
+        looks[0](root);
+        var layers = new ParticleSystem[looks.Length - 1];
+        for (var i = 0; i < layers.Length; i++)
+        {
+            var layer = new GameObject("Layer", root.transform).AddComponent<ParticleSystem>();
+            layer.sortingLayer = sortingLayer;
+            layer.sortingOrder = root.sortingOrder + i + 1;
+            looks[i + 1](layer);
+            layers[i] = layer;
+        }
+        root.layers = layers;
+    }
 
     private static BodyPartKind Part(BodyPart_StickMan part) => part switch
     {

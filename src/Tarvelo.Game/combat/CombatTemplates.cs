@@ -21,8 +21,11 @@ public static class CombatTemplates
     public static Prefab DamageText { get; } = new("DamageText", root =>
     {
         root.layer = CombatLayers.Text;
+        // The throw spends itself in the air: the number pops to about head height beside its fighter and hangs
+        // there, sinking slowly, until it fades.
         var body = root.AddComponent<Rigidbody2D>();
-        body.gravityScale = 4f;
+        body.gravityScale = 0.25f;
+        body.drag = 5f;
         Label(root, TextSize, DamageTextStyle.Body);
     });
 

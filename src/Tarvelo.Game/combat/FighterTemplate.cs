@@ -140,10 +140,17 @@ public static class FighterTemplate
         var freezeSprite = freeze.AddComponent<SpriteRenderer>();
         freezeSprite.sprite = CombatLooks.IceOverlay;
         freezeSprite.sortingLayer = SortingLayer.Effects;
+        freeze.AddComponent<PopIn>().from = 1.25f;
+        var frost = new GameObject("Frost", freeze.transform);
+        frost.transform.localPosition = new Vector3(0f, 3.2f, 0f);
+        var frostEffect = frost.AddComponent<ParticleSystem>();
+        frostEffect.sortingLayer = SortingLayer.Effects;
+        CombatLooks.Freeze(frostEffect);
         freeze.SetActive(false);
         var heal = new GameObject("Heal", body.transform);
         heal.transform.localPosition = new Vector3(0f, 1f, 0f);
         var healEffect = heal.AddComponent<ParticleSystem>();
+        healEffect.sortingLayer = SortingLayer.Effects;
         CombatLooks.Heal(healEffect);
         var shield = ShieldBarrier(body.transform, playerSide);
 
@@ -255,17 +262,22 @@ public static class FighterTemplate
     {
         var shield = new GameObject("Shield", body) { tag = Arrow.ShieldTag, layer = CombatLayers.Shield };
         shield.transform.localPosition = Feet;
-        var renderer = shield.AddComponent<SpriteRenderer>();
-        renderer.sprite = CombatLooks.ShieldBarrier;
-        renderer.color = playerSide ? CombatLooks.PlayerAccent : CombatLooks.EnemyAccent;
-        renderer.sortingLayer = SortingLayer.Effects;
         var trigger = shield.AddComponent<BoxCollider2D>();
         trigger.size = new Vector2(4.2f, 7.2f);
         trigger.offset = ShieldCentre;
         trigger.isTrigger = true;
         shield.AddComponent<Shield>();
-        var sparks = new GameObject("Sparks", shield.transform);
-        CombatLooks.ShieldHit(sparks.AddComponent<ParticleSystem>());
+        var sparks = new GameObject("Sparks", shield.transform).AddComponent<ParticleSystem>();
+        sparks.sortingLayer = SortingLayer.Effects;
+        CombatLooks.ShieldHit(sparks);
+        // The bubble pops in about its middle on a child of its own, so the barrier it shows is whole from the start.
+        var bubble = new GameObject("Bubble", shield.transform);
+        bubble.transform.localPosition = new Vector3(ShieldCentre, 0f);
+        var renderer = bubble.AddComponent<SpriteRenderer>();
+        renderer.sprite = new PlacedSprite(CombatLooks.ShieldBarrier, 0f, -ShieldCentre);
+        renderer.color = playerSide ? CombatLooks.PlayerAccent : CombatLooks.EnemyAccent;
+        renderer.sortingLayer = SortingLayer.Effects;
+        bubble.AddComponent<PopIn>().from = 0.6f;
         shield.SetActive(false);
         return shield;
     }

@@ -119,8 +119,9 @@ internal static class BattleStage
     {
         var tutorial = new GameObject(runtime, "FirstPlayTutorial").AddComponent<FirstPlayTutorial>();
         // The marks are the tutorial's children, so hiding the tutorial hides its hand.
-        tutorial.hand = Marker(runtime, "TutorialHand", 0.45f, tutorial.transform);
-        tutorial.release = Marker(runtime, "TutorialRelease", 0.7f, tutorial.transform);
+        tutorial.hand = Hidden("TutorialHand", tutorial.transform);
+        tutorial.release = Hidden("TutorialRelease", tutorial.transform);
+        TutorialPointer(tutorial);
         ui.animTutorial = tutorial;
         ui.tay1 = tutorial.hand;
         ui.tay0 = tutorial.release;
@@ -129,21 +130,47 @@ internal static class BattleStage
         // On the battle screen, so the lines go with it when the player leaves for home.
         var screen = ui.modeCampainPanel!.transform;
         var next = TutorialLine(screen, "TutorialNext", Say("Every kill fills the bar. Fill it and the boss comes!", "Каждая победа заполняет шкалу. Заполни её — и придёт босс!", "Jeder Treffer füllt die Leiste. Ist sie voll, kommt der Boss!"), null);
-        tutorial.hint = TutorialLine(screen, "TutorialHint", Say("Drag back to aim, let go to shoot", "Потяни назад, чтобы прицелиться, отпусти — выстрел", "Zurückziehen zum Zielen, loslassen zum Schießen"), next.gameObject);
+        tutorial.lesson = TutorialLine(screen, "TutorialHint", Say("Click and drag back to aim, let go to shoot", "Нажми и потяни назад, чтобы прицелиться, отпусти — выстрел", "Klicken und zurückziehen zum Zielen, loslassen zum Schießen"), next.gameObject);
+        tutorial.lesson.waitsForDone = true;
         ItemTutorialOverlay(manager, canvas, language);
     }
 
-    private static Text TutorialLine(Transform screen, string name, string words, GameObject? then)
+    private static TutorialText TutorialLine(Transform screen, string name, string words, GameObject? then)
     {
         var line = InterfaceKit.Label(screen, name, words, InterfaceKit.BodySize * 1.3f, InterfaceKit.Center, new Vector2(0f, 290f), new Vector2(1500f, 80f));
         var typing = line.gameObject.AddComponent<TutorialText>();
         typing.textMain = line;
         typing.objectUnhide = then;
         line.gameObject.SetActive(false);
-        return line;
+        return typing;
     }
 
-    public static readonly LocalText HealHint = new("← Tap to heal", "← Нажми для лечения", "← Tippen zum Heilen");
+    /// <summary>The hand the player sees over the point that drags the bow, and the ring under its fingertip.</summary>
+    private static void TutorialPointer(FirstPlayTutorial tutorial)
+    {
+        var pointer = Hidden("TutorialPointer", tutorial.transform);
+        tutorial.pointer = pointer.transform;
+        tutorial.pressRing = Look(pointer.transform, "Press", CombatLooks.Ring, 200);
+        tutorial.handLook = Look(pointer.transform, "Hand", CombatLooks.TutorialHand, 201);
+    }
+
+    private static GameObject Hidden(string name, Transform parent)
+    {
+        var obj = new GameObject(name, parent);
+        obj.SetActive(false);
+        return obj;
+    }
+
+    private static SpriteRenderer Look(Transform parent, string name, VectorSprite art, int order)
+    {
+        var sprite = new GameObject(name, parent).AddComponent<SpriteRenderer>();
+        sprite.sprite = art;
+        sprite.sortingLayer = SortingLayer.Effects;
+        sprite.sortingOrder = order;
+        return sprite;
+    }
+
+    public static readonly LocalText HealHint = new("← Click to heal", "← Нажми для лечения", "← Klicken zum Heilen");
 
     /// <summary>Where the heal hint begins: past the right edge of the heal button at the screen's left.</summary>
     private const float HealHintLeft = 215f;
@@ -208,9 +235,9 @@ internal static class BattleStage
         return barrier;
     }
 
-    private static GameObject Marker(GameRuntime runtime, string name, float radius, Transform? parent = null)
+    private static GameObject Marker(GameRuntime runtime, string name, float radius)
     {
-        var marker = parent == null ? new GameObject(runtime, name) : new GameObject(name, parent);
+        var marker = new GameObject(runtime, name);
         var sprite = marker.AddComponent<SpriteRenderer>();
         sprite.sprite = new DrawnSprite(name, (p, tint) =>
         {

@@ -17,8 +17,17 @@ public sealed class TweenUI : Component
     public float timeTweenY = 0.3f;
     public float timeEndTween;
 
+    public const float MaxFadeSeconds = 0.4f;
+
+    /// <summary>How far a pop-up text rises over its pop, in world units.</summary>
+    public const float Rise = 0.5f;
+
     // One wait reused by every pop-up of this object: a wait's time is read when the routine yields it.
     private readonly WaitForSeconds shown = new(0f);
+
+    private Vector3 restPosition;
+
+    protected override void Awake() => restPosition = transform.localPosition;
 
     protected override void OnEnable()
     {
@@ -34,13 +43,27 @@ public sealed class TweenUI : Component
             transform.DOLocalMoveX(isLeft ? -10f : 5f, 2f).SetLoops(-1, LoopType.Yoyo);
     }
 
-    /// <summary>Pops the text up and out, then returns it to the pool after <paramref name="timeWait"/> seconds.</summary>
+    /// <summary>
+    /// Pops the text up and out, then returns it to the pool after <paramref name="timeWait"/> seconds; a drawn
+    /// text fades over its last moments instead of vanishing.
+    /// </summary>
     public void OnStart(float timeWait)
     {
         if (!isScale)
             return;
-        transform.DOScale(1f, timeTweenY);
-        transform.DOMoveY(transform.position.Y + 0.5f, timeTweenY);
+        transform.DOScale(1f, timeTweenY).SetEase(Ease.OutBack);
+        // The rise is relative to the text's root, which may be flying, and starts from rest on every use.
+        transform.localPosition = restPosition;
+        var scale = transform.parent?.lossyScale.Y ?? 1f;
+        transform.DOLocalMoveY(restPosition.Y + (Rise / scale), timeTweenY);
+        var look = GetComponent<Renderer>();
+        if (look != null)
+        {
+            look.DOKill();
+            look.color = look.color.WithAlpha(1f);
+            var fade = MathF.Min(MaxFadeSeconds, timeWait / 4f);
+            look.DOFade(0f, fade).SetDelay(timeWait - fade);
+        }
         StartCoroutine(ReturnAfter(timeWait));
     }
 
@@ -75,6 +98,7 @@ public sealed class TweenUI : Component
         shown.seconds = seconds;
         yield return shown;
         transform.DOKill();
+        GetComponent<Renderer>()?.DOKill();
         var root = PooledRoot();
         if (root != null)
             runtime.pool.Despawn(root);

@@ -68,6 +68,24 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void A_shield_is_whole_the_moment_it_rises_and_sparks_where_it_is_struck()
+    {
+        var target = range.target;
+        target.GetShieldItem(5f, true);
+        var barrier = target.effectShield.RequireComponent<BoxCollider2D>();
+        Assert.Equal(Vector3.One, barrier.transform.lossyScale with { X = MathF.Abs(barrier.transform.lossyScale.X) });
+
+        var theirs = AtTarget(OwnArrow.Player, 1);
+        range.Frames(10);
+
+        Assert.False(theirs.gameObject.activeSelf);
+        var sparks = target.effectShield.transform.GetChild(0).gameObject.RequireComponent<ParticleSystem>();
+        Assert.True(sparks.isPlaying);
+        var edge = barrier.transform.position.X - (barrier.size.X / 2f);
+        Assert.InRange(sparks.transform.position.X, edge - 0.6f, edge + 0.6f);
+    }
+
+    [Fact]
     public void A_helmet_absorbs_its_arrows_and_the_next_knocks_it_off_without_harm()
     {
         var target = range.target;

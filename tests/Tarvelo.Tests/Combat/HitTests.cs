@@ -44,6 +44,35 @@ public sealed class HitTests : IDisposable
         Assert.NotEqual(0f, camera.position.X);
     }
 
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_damage_number_pops_to_about_head_height_beside_its_fighter_and_stays_there_until_it_fades(bool player)
+    {
+        StickMan man = player ? range.player : range.target;
+        var hips = man.body.position;
+        // The second number is the first one back from the pool: it must start afresh, not where the last one ended.
+        for (var use = 0; use < 2; use++)
+        {
+            man.SpawnDamageGotTxt(StickMan.BodyHitText, 1f);
+            var text = LastDamageText()!;
+            var highest = float.MinValue;
+            for (var t = 0.1f; t < 2.9f; t += 0.1f)
+            {
+                range.Seconds(0.1f);
+                var at = text.transform.position;
+                highest = MathF.Max(highest, at.Y);
+                Assert.InRange(at.X - hips.X, -3.5f, 3.5f);
+                Assert.InRange(at.Y, hips.Y - 0.5f, hips.Y + 4.5f);
+                Assert.InRange(at.Y, BackgroundTheme.GroundTop + 2f, float.MaxValue);
+            }
+            Assert.InRange(highest, hips.Y + 2.5f, hips.Y + 4.5f);
+            Assert.InRange(text.color.a, 0f, 0.9f);
+            range.Seconds(0.2f);
+            Assert.False(text.gameObject.activeInHierarchy);
+        }
+    }
+
     [Fact]
     public void The_player_hit_on_the_head_shows_no_text_and_no_shake()
     {

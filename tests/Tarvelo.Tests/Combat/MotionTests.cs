@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Combat;
+using Tarvelo.Game.Data;
 using Tarvelo.Game.State;
 using Tarvelo.Tests.Support;
 
@@ -108,6 +109,23 @@ public sealed class MotionTests : IDisposable
         Assert.True(bow.rigid.simulated);
         Assert.Null(arrow.transform.parent);
         Assert.Equal(RigidbodyType2D.Dynamic, arrow.GetComponent<Rigidbody2D>()!.bodyType);
+    }
+
+    [Theory]
+    [InlineData(true)]
+    [InlineData(false)]
+    public void A_dropped_bow_comes_to_rest_lying_on_the_ground(bool player)
+    {
+        StickMan man = player ? range.player : range.target;
+        var bow = man.bow!;
+        man.GetHit(100f, StickMan.TorsoName, null, null, 0f);
+        range.Seconds(2.6f);
+
+        var lowest = MathF.Min(bow.armFollow.position.Y, MathF.Min(bow.TopAnchor.position.Y, bow.BottomAnchor.position.Y));
+        Assert.InRange(lowest, BackgroundTheme.GroundTop, BackgroundTheme.GroundTop + 0.5f);
+        Assert.InRange(bow.rigid.velocity.Length(), 0f, 0.1f);
+        // Lying, not standing on a tip.
+        Assert.InRange(MathF.Abs(bow.TopAnchor.position.Y - bow.BottomAnchor.position.Y), 0f, 0.5f);
     }
 
     private void Draw(BowScript bow)

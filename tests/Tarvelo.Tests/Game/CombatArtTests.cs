@@ -24,6 +24,7 @@ public sealed class CombatArtTests
             FighterArt.UpperLeg, FighterArt.Torso, FighterArt.Head, FighterArt.Foot,
             ArrowArt.Create(ArrowArt.Shaft, ArrowArt.Fletching, ArrowArt.Head),
             EffectArt.ShieldBarrier, EffectArt.IceOverlay, EffectArt.Coin, EffectArt.HintDot, EffectArt.Platform,
+            EffectArt.TutorialHand, EffectArt.Ring, new ImpactSprite(), new PlusSprite(), new FlameSprite(), new SparkleSprite(),
         };
         foreach (var (kind, part) in Pieces)
             sprites.Add(OutfitArt.Create(kind, Color.Hex("#9aa3ad"), Color.Hex("#5a626c"), part));

@@ -1,6 +1,8 @@
+using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Match;
 using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Game;
@@ -33,6 +35,45 @@ public sealed class FirstPlayTutorialTests : IDisposable
         UIManager.instance.PressedHomePausePanel();
         UIManager.instance.PressedModeCampainBtnMainPanel();
         Assert.False(tutorial.gameObject.activeSelf);
+    }
+
+    [Fact]
+    public void The_lesson_stays_until_the_players_own_first_shot_and_the_hand_shows_the_drag_again_meanwhile()
+    {
+        game.Boot();
+        UIManager.instance!.PressedModeCampainBtnMainPanel();
+        var player = Manager.instance!.player1!;
+        // The enemy shoots once the tutorial is over; the lesson must not end by the player's fall.
+        player.hp = player.curHp = 1000f;
+        var tutorial = UIManager.instance.animTutorial!;
+        var lesson = tutorial.lesson;
+        game.Seconds(6f);
+        Assert.Equal(1, game.prefs.GetInt(GamePlayVariable.isPlayTutorial));
+        Assert.False(tutorial.pointer.gameObject.activeSelf);
+
+        game.Seconds(FirstPlayTutorial.RepeatSeconds + 0.5f);
+        Assert.True(tutorial.pointer.gameObject.activeSelf);
+        Assert.False(player.bow!.drawingBow);
+        game.Seconds(6f);
+        Assert.True(lesson.gameObject.activeSelf);
+        Assert.Equal(lesson.valueText, lesson.textMain.text);
+
+        // The player draws and lets go: the hand gives way at the touch, the lesson clears after the shot.
+        var input = game.input;
+        input.position = new Vector2(640f, 450f);
+        input.down = true;
+        game.Frames(2);
+        Assert.False(tutorial.pointer.gameObject.activeSelf);
+        input.position = new Vector2(440f, 500f);
+        game.Frames(10);
+        input.down = false;
+        game.Frames(2);
+        Assert.Equal(2, game.prefs.GetInt(GamePlayVariable.arrowShootedCount));
+        Assert.False(lesson.gameObject.activeSelf);
+        Assert.True(lesson.objectUnhide!.activeSelf);
+
+        game.Seconds(FirstPlayTutorial.RepeatSeconds + 1f);
+        Assert.False(tutorial.pointer.gameObject.activeSelf);
     }
 
     [Fact]

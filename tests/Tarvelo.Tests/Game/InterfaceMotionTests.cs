@@ -36,8 +36,10 @@ public sealed class InterfaceMotionTests : IDisposable
         Assert.Equal(5, shell.particleCount);
     }
 
-    [Fact]
-    public void A_tutorial_line_types_in_stays_then_clears_and_shows_the_next()
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void A_tutorial_line_types_in_stays_until_read_or_done_then_clears_and_shows_the_next(bool asksSomething)
     {
         var canvas = game.Create("Canvas");
         canvas.AddComponent<RectTransform>();
@@ -52,6 +54,7 @@ public sealed class InterfaceMotionTests : IDisposable
         var typing = obj.AddComponent<TutorialText>();
         typing.textMain = text;
         typing.objectUnhide = next;
+        typing.waitsForDone = asksSomething;
 
         obj.SetActive(true);
         game.Frames();
@@ -59,8 +62,18 @@ public sealed class InterfaceMotionTests : IDisposable
         game.Seconds(TutorialText.TypeSeconds);
         Assert.Equal("Drag back to aim", text.text);
         Assert.False(next.activeSelf);
-        game.Seconds(TutorialText.ShownSeconds - TutorialText.TypeSeconds);
+        game.Seconds(TutorialText.ShownSeconds);
+        if (asksSomething)
+        {
+            // A line that asks for something waits for it however long it takes.
+            game.Seconds(20f);
+            Assert.Equal("Drag back to aim", text.text);
+            Assert.False(next.activeSelf);
+            typing.Done();
+        }
+        game.Frames();
         Assert.Equal("", text.text);
+        Assert.False(obj.activeSelf);
         Assert.True(next.activeSelf);
     }
 

@@ -17,10 +17,25 @@ public static class EffectArt
     public static VectorSprite Coin { get; } = new CoinSprite();
     public static VectorSprite HintDot { get; } = new HintDotSprite();
     public static VectorSprite Platform { get; } = new PlatformSprite();
+    public static VectorSprite TutorialHand { get; } = new HandSprite();
+    public static VectorSprite Ring { get; } = new RingSprite(0.06f, 0.12f);
 
-    public static void BloodBody(ParticleSystem ps) => Blood(ps, 12, new FloatRange(0.08f, 0.16f), new FloatRange(2.5f, 5.5f));
+    private static readonly VectorSprite ShockRing = new RingSprite(0.045f, 0.09f);
+    private static readonly VectorSprite Plus = new PlusSprite();
+    private static readonly VectorSprite Impact = new ImpactSprite();
 
-    public static void BloodHead(ParticleSystem ps) => Blood(ps, 22, new FloatRange(0.1f, 0.2f), new FloatRange(3f, 7f));
+    public static void BloodBody(ParticleSystem ps) => Blood(ps, 16, new FloatRange(0.12f, 0.24f), new FloatRange(3f, 6.5f));
+
+    public static void BloodHead(ParticleSystem ps) => Blood(ps, 26, new FloatRange(0.14f, 0.28f), new FloatRange(3.5f, 8f));
+
+    /// <summary>The white star of an arrow striking home, gone in a blink.</summary>
+    public static void HitFlash(ParticleSystem ps) => Flash(ps, Impact, 2.2f, 0.14f, Color.Hex("#fff3c4"), Color.Hex("#ffd45a"), grow: 0.7f);
+
+    /// <summary>A headshot strikes harder: a bigger star.</summary>
+    public static void HeadFlash(ParticleSystem ps) => Flash(ps, Impact, 3.2f, 0.18f, DamageTextStyle.Head, Color.Hex("#ff9a2a"), grow: 0.7f);
+
+    /// <summary>A thin ring thrown out from a hit.</summary>
+    public static void HitRing(ParticleSystem ps) => Wave(ps, Ring, 1f, 3.4f, 0.2f, Color.White.WithAlpha(0.9f), Color.White);
 
     /// <summary>A small flicker that trails an arrow's point.</summary>
     public static void FireFlight(ParticleSystem ps)
@@ -53,36 +68,91 @@ public static class EffectArt
         ps.emitRadius = 0.08f;
     }
 
-    /// <summary>One burst of sparks flying out at nearly one speed, so they read as a ring, with slower embers inside.</summary>
+    /// <summary>A bomb's sparks, flying out at nearly one speed so they read as a ring.</summary>
     public static void Explosion(ParticleSystem ps)
     {
         Burst(ps, 40);
         ps.shape = ParticleShape.Spark;
-        ps.startLifetime = new FloatRange(0.3f, 0.55f);
-        ps.startSpeed = new FloatRange(7.5f, 9f);
-        ps.startSize = new FloatRange(0.14f, 0.22f);
+        ps.startLifetime = new FloatRange(0.3f, 0.5f);
+        ps.startSpeed = new FloatRange(10f, 15f);
+        ps.startSize = new FloatRange(0.28f, 0.42f);
         ps.endSizeFactor = 0.4f;
         ps.startColor = Color.Hex("#fff2b0");
         ps.endColor = Color.Hex("#ff5a1a").WithAlpha(0f);
-        ps.gravity = new Vector2(0f, -2f);
-        ps.drag = 3f;
+        ps.gravity = new Vector2(0f, -3f);
+        ps.drag = 3.5f;
         ps.spread = 180f;
     }
 
-    /// <summary>A fighter on fire: flames licking up from the body.</summary>
+    /// <summary>Dark puffs that a bomb leaves, rising and spreading as they thin out.</summary>
+    public static void BlastSmoke(ParticleSystem ps)
+    {
+        Burst(ps, 10);
+        ps.startLifetime = new FloatRange(0.6f, 0.9f);
+        ps.startSpeed = new FloatRange(1f, 3.5f);
+        ps.startSize = new FloatRange(0.9f, 1.5f);
+        ps.endSizeFactor = 2f;
+        ps.startColor = Color.Hex("#3b3540").WithAlpha(0.6f);
+        ps.endColor = CombatPalette.Ink.WithAlpha(0f);
+        ps.gravity = new Vector2(0f, 1.5f);
+        ps.drag = 3f;
+        ps.emitRadius = 0.4f;
+    }
+
+    /// <summary>The fireball: hot puffs thrown out and burning away in a moment.</summary>
+    public static void BlastFire(ParticleSystem ps)
+    {
+        Burst(ps, 9);
+        ps.startLifetime = new FloatRange(0.25f, 0.4f);
+        ps.startSpeed = new FloatRange(1.5f, 4f);
+        ps.startSize = new FloatRange(1f, 1.8f);
+        ps.endSizeFactor = 1.8f;
+        ps.startColor = Color.Hex("#ffc24a");
+        ps.endColor = Color.Hex("#e0301a").WithAlpha(0f);
+        ps.gravity = new Vector2(0f, 2f);
+        ps.drag = 4f;
+        ps.emitRadius = 0.3f;
+    }
+
+    /// <summary>The shock wave: a ring that reaches the edge of the blast, 4 units out, as it fades.</summary>
+    public static void BlastRing(ParticleSystem ps) => Wave(ps, ShockRing, 1.5f, 8f, 0.28f, Color.Hex("#fff6d0"), Color.Hex("#ff7a2a"));
+
+    /// <summary>The bang itself: a hot white disc for a tenth of a second.</summary>
+    public static void BlastFlash(ParticleSystem ps) => Flash(ps, null, 3.5f, 0.12f, Color.Hex("#fffbe6").WithAlpha(0.95f), Color.Hex("#ffb040"), grow: 1.6f);
+
+    /// <summary>A fighter on fire: flames licking up from the body, flaring up as it catches.</summary>
     public static void SmallFire(ParticleSystem ps)
     {
-        Fire(ps, 28f, 0.7f, new FloatRange(0.3f, 0.55f));
-        ps.looping = true;
+        Fire(ps, 50f, 0.6f, new FloatRange(0.8f, 1.3f));
+        ps.burstCount = 14;
     }
 
     /// <summary>Burning to death: taller and thicker flames over the whole body.</summary>
     public static void BigFire(ParticleSystem ps)
     {
-        Fire(ps, 90f, 1.6f, new FloatRange(0.6f, 1.1f));
-        ps.looping = true;
+        Fire(ps, 90f, 1.4f, new FloatRange(1.1f, 1.8f));
         ps.maxParticles = 160;
         ps.startLifetime = new FloatRange(0.4f, 0.8f);
+    }
+
+    /// <summary>The warm light round a burning fighter, flickering as it is renewed.</summary>
+    public static void FireGlow(ParticleSystem ps) => Glow(ps, 24f, new FloatRange(1.5f, 2.3f));
+
+    public static void BigFireGlow(ParticleSystem ps) => Glow(ps, 24f, new FloatRange(2.8f, 3.8f));
+
+    /// <summary>Sparks rising from the flames.</summary>
+    public static void Embers(ParticleSystem ps)
+    {
+        Stream(ps, 10f, looping: true);
+        ps.shape = ParticleShape.Spark;
+        ps.startLifetime = new FloatRange(0.4f, 0.7f);
+        ps.startSpeed = new FloatRange(1.5f, 3f);
+        ps.startSize = new FloatRange(0.08f, 0.14f);
+        ps.startColor = Color.Hex("#ffe08a");
+        ps.endColor = Color.Hex("#ff5a1a").WithAlpha(0f);
+        ps.gravity = new Vector2(0f, 1f);
+        ps.spread = 30f;
+        ps.emitRadius = 0.5f;
     }
 
     public static void Teleport(ParticleSystem ps)
@@ -99,35 +169,82 @@ public static class EffectArt
         ps.emitRadius = 0.7f;
     }
 
+    /// <summary>Green crosses welling up round a healed fighter.</summary>
     public static void Heal(ParticleSystem ps)
     {
-        Stream(ps, 26f, looping: false);
+        Stream(ps, 16f, looping: false);
+        ps.burstCount = 6;
+        ps.duration = 0.9f;
+        ps.shape = ParticleShape.Sprite;
+        ps.sprite = Plus;
+        ps.startLifetime = new FloatRange(0.7f, 1.1f);
+        ps.startSpeed = new FloatRange(0.3f, 1f);
+        ps.startSize = new FloatRange(0.6f, 1f);
+        ps.endSizeFactor = 0.6f;
+        ps.startColor = CombatPalette.Heal;
+        ps.endColor = Color.Hex("#d8ffd0").WithAlpha(0f);
+        ps.gravity = new Vector2(0f, 2.5f);
+        ps.emitRadius = 1.7f;
+    }
+
+    /// <summary>Glints among the crosses of a heal.</summary>
+    public static void HealGlints(ParticleSystem ps)
+    {
+        Stream(ps, 20f, looping: false);
         ps.duration = 0.8f;
         ps.shape = ParticleShape.Sprite;
         ps.sprite = Glint;
-        ps.startLifetime = new FloatRange(0.6f, 1f);
+        ps.startLifetime = new FloatRange(0.5f, 0.9f);
         ps.startSpeed = new FloatRange(0.3f, 0.9f);
-        ps.startSize = new FloatRange(0.25f, 0.45f);
-        ps.endSizeFactor = 0.4f;
+        ps.startSize = new FloatRange(0.3f, 0.55f);
+        ps.endSizeFactor = 0.3f;
         ps.angularVelocity = new FloatRange(-90f, 90f);
-        ps.startColor = CombatPalette.Heal;
-        ps.endColor = Color.Hex("#d8ffd0").WithAlpha(0f);
+        ps.startColor = Color.White;
+        ps.endColor = CombatPalette.Heal.WithAlpha(0f);
         ps.gravity = new Vector2(0f, 2.2f);
-        ps.emitRadius = 1.1f;
+        ps.emitRadius = 1.4f;
     }
 
+    /// <summary>A green ring swelling out from a healed fighter as the heal lands.</summary>
+    public static void HealRing(ParticleSystem ps) => Wave(ps, Ring, 1.5f, 6.5f, 0.45f, CombatPalette.Heal, Color.Hex("#d8ffd0"));
+
+    /// <summary>Sparks off a shield where an arrow struck it.</summary>
     public static void ShieldHit(ParticleSystem ps)
     {
-        Burst(ps, 16);
+        Burst(ps, 20);
         ps.shape = ParticleShape.Spark;
         ps.startLifetime = new FloatRange(0.2f, 0.4f);
-        ps.startSpeed = new FloatRange(4f, 8f);
-        ps.startSize = new FloatRange(0.12f, 0.2f);
+        ps.startSpeed = new FloatRange(5f, 10f);
+        ps.startSize = new FloatRange(0.2f, 0.3f);
         ps.startColor = Color.Hex("#fff6c8");
         ps.endColor = Color.Hex("#3fa0ff").WithAlpha(0f);
         ps.gravity = new Vector2(0f, -6f);
-        ps.spread = 70f;
+        ps.spread = 60f;
     }
+
+    /// <summary>The flash of light where an arrow meets a shield.</summary>
+    public static void ShieldFlash(ParticleSystem ps) => Flash(ps, Impact, 1.8f, 0.14f, Color.Hex("#eef8ff"), Color.Hex("#8fd0ff"), grow: 0.7f);
+
+    /// <summary>Ice chips flying off a fighter as it freezes.</summary>
+    public static void IceShards(ParticleSystem ps)
+    {
+        Burst(ps, 16);
+        ps.shape = ParticleShape.Square;
+        ps.startLifetime = new FloatRange(0.4f, 0.7f);
+        ps.startSpeed = new FloatRange(5f, 9f);
+        ps.startSize = new FloatRange(0.25f, 0.45f);
+        ps.endSizeFactor = 0.5f;
+        ps.startRotation = new FloatRange(0f, 90f);
+        ps.angularVelocity = new FloatRange(-360f, 360f);
+        ps.startColor = Color.Hex("#bdf6ff");
+        ps.endColor = CombatPalette.Ice.WithAlpha(0f);
+        ps.gravity = new Vector2(0f, -12f);
+        ps.drag = 1.5f;
+        ps.emitRadius = 1f;
+    }
+
+    /// <summary>The pale flash of a fighter freezing over.</summary>
+    public static void FrostFlash(ParticleSystem ps) => Flash(ps, null, 5f, 0.18f, Color.Hex("#e6fbff").WithAlpha(0.6f), CombatPalette.Ice, grow: 1.3f);
 
     public static void CoinSparkle(ParticleSystem ps)
     {
@@ -229,15 +346,58 @@ public static class EffectArt
         Stream(ps, rate, looping: true);
         ps.shape = ParticleShape.Sprite;
         ps.sprite = Flame;
-        ps.startLifetime = new FloatRange(0.3f, 0.6f);
-        ps.startSpeed = new FloatRange(0.3f, 1f);
+        ps.startLifetime = new FloatRange(0.35f, 0.6f);
+        ps.startSpeed = new FloatRange(0.5f, 1.5f);
+        ps.spread = 25f;
         ps.startSize = size;
-        ps.endSizeFactor = 0.25f;
+        ps.endSizeFactor = 0.3f;
         ps.startRotation = new FloatRange(-12f, 12f);
-        ps.startColor = Color.Hex("#ffc23d");
+        ps.startColor = Color.Hex("#ffb030");
         ps.endColor = Color.Hex("#e0301a").WithAlpha(0f);
-        ps.gravity = new Vector2(0f, 3.5f);
+        ps.gravity = new Vector2(0f, 3f);
         ps.emitRadius = radius;
+    }
+
+    /// <summary>Behind the fighters, so the light warms the air round the body without staining the ink.</summary>
+    private static void Glow(ParticleSystem ps, float rate, FloatRange size)
+    {
+        Stream(ps, rate, looping: true);
+        ps.sortingLayer = SortingLayer.Default;
+        ps.startLifetime = new FloatRange(0.25f, 0.4f);
+        ps.startSpeed = new FloatRange(0f, 0.3f);
+        ps.startSize = size;
+        ps.endSizeFactor = 1.2f;
+        ps.startColor = Color.Hex("#ffb040").WithAlpha(0.3f);
+        ps.endColor = Color.Hex("#ff5a1a").WithAlpha(0f);
+        ps.gravity = Vector2.Zero;
+        ps.emitRadius = 0.5f;
+    }
+
+    /// <summary>One particle that stands where it is born and fades while it shrinks (or grows by <paramref name="grow"/>).</summary>
+    private static void Flash(ParticleSystem ps, VectorSprite? sprite, float size, float seconds, Color from, Color to, float grow = 0.5f)
+    {
+        Burst(ps, 1);
+        ps.maxParticles = 1;
+        if (sprite != null)
+        {
+            ps.shape = ParticleShape.Sprite;
+            ps.sprite = sprite;
+            ps.startRotation = new FloatRange(0f, 45f);
+        }
+        ps.startLifetime = seconds;
+        ps.startSpeed = 0f;
+        ps.startSize = size;
+        ps.endSizeFactor = grow;
+        ps.startColor = from;
+        ps.endColor = to.WithAlpha(0f);
+        ps.gravity = Vector2.Zero;
+    }
+
+    /// <summary>One ring that swells from <paramref name="from"/> to <paramref name="to"/> across as it fades.</summary>
+    private static void Wave(ParticleSystem ps, VectorSprite ring, float from, float to, float seconds, Color start, Color end)
+    {
+        Flash(ps, ring, from, seconds, start, end, grow: to / from);
+        ps.startRotation = 0f;
     }
 
     private static void Burst(ParticleSystem ps, int count)
