@@ -121,7 +121,7 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
             return;
         var start = new Vector2(runtime.screen.width * 0.5f, runtime.screen.height * 0.3f);
         var startWorld = camera.ScreenToWorldPoint(new Vector3(start, 0f));
-        var end = camera.WorldToScreenPoint(startWorld + drag);
+        var end = camera.WorldToScreenPoint(startWorld + player.bow.TravelFor(drag));
         Begin(start, new Vector2(end.X, end.Y) + Scatter(runtime.random), hand.dragFrames);
     }
 

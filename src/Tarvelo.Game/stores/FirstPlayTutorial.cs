@@ -16,6 +16,7 @@ public sealed class FirstPlayTutorial : Component
     public const float DragSeconds = 1.6f;
     public const float HoldSeconds = 0.4f;
     public const float AfterShotSeconds = 1.2f;
+    /// <summary>The pull the hand shows; it travels what a person's drag would for it.</summary>
     public static readonly Vector3 Drag = new(-2.4f, -1.1f, 0f);
 
     [Required] public GameObject hand = null!;
@@ -36,12 +37,13 @@ public sealed class FirstPlayTutorial : Component
     private IEnumerator Play(PlayerController player)
     {
         yield return new WaitForSeconds(0.8f);
-        var from = player.bow!.armFollow.position with { Z = 0f };
+        var bow = player.bow!;
+        var from = bow.armFollow.position with { Z = 0f };
         var mirror = player.dirFire == DirectionFire.Right ? 1f : -1f;
         hint.gameObject.SetActive(true);
         hand.transform.position = from;
         hand.SetActive(true);
-        hand.transform.DOMove(from + (Drag with { X = Drag.X * mirror }), DragSeconds);
+        hand.transform.DOMove(from + bow.TravelFor(Drag with { X = Drag.X * mirror }), DragSeconds);
         yield return new WaitForSeconds(DragSeconds + HoldSeconds);
         release.transform.position = hand.transform.position;
         release.SetActive(true);
