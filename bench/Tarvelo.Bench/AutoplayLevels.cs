@@ -1,5 +1,6 @@
 using System.Globalization;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
 using Tarvelo.Game.Match;
 using Tarvelo.Game.Scenes;
 using Tarvelo.Game.State;
@@ -7,7 +8,7 @@ using Tarvelo.Game.State;
 namespace Tarvelo.Bench;
 
 /// <summary>What one autoplayed level came to.</summary>
-internal readonly record struct LevelRun(bool won, double seconds, int shots, int bossHits, int hitsTaken);
+internal readonly record struct LevelRun(bool won, double seconds, int shots, int hits, int bossHits, int hitsTaken);
 
 /// <summary>
 /// The pace of the campaign: the autoplay plays a level from the home screen through the real pointer, on the
@@ -29,8 +30,9 @@ internal static class AutoplayLevels
             Parallel.For(0, Seeds, seed => runs[seed] = Play(level, seed + 1, player()));
             var won = runs.Where(r => r.won).ToArray();
             var bossHits = won.Length == 0 ? 0 : won.Average(r => r.bossHits);
+            var hitRate = (double)runs.Sum(r => r.hits) / Math.Max(1, runs.Sum(r => r.shots));
             Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-                $"{name} L={level} win_rate={(double)won.Length / Seeds:F2} mean_seconds={runs.Average(r => r.seconds):F1} shots={runs.Average(r => r.shots):F1} boss_hits={bossHits:F1} hits_taken={runs.Average(r => r.hitsTaken):F1}"));
+                $"{name} L={level} win_rate={(double)won.Length / Seeds:F2} mean_seconds={runs.Average(r => r.seconds):F1} shots={runs.Average(r => r.shots):F1} hit_rate={hitRate:F2} boss_hits={bossHits:F1} hits_taken={runs.Average(r => r.hitsTaken):F1}"));
         }
     }
 
@@ -57,10 +59,7 @@ internal static class AutoplayLevels
     {
         var started = -1;
         var frames = 0;
-        var bossHits = 0;
-        var hitsTaken = 0;
-        var bossHp = float.NaN;
-        var playerHp = float.NaN;
+        var hits = new HitCount();
         while (frames - Math.Max(started, 0) < GiveUpSeconds / HeadlessHost.Frame)
         {
             host.Frames();
@@ -72,39 +71,49 @@ internal static class AutoplayLevels
                 started = frames;
             if (started >= 0 && game.stateGame == StateGame.EndGame)
                 break;
-            if (started < 0 || Manager.instance is not { } manager)
-                continue;
-            bossHits += Drops(Boss(manager)?.curHp, ref bossHp);
-            hitsTaken += Drops(manager.player1 is { } p && !p.gameObject.isDestroyed ? p.curHp : null, ref playerHp);
+            if (started >= 0 && Manager.instance is { } manager)
+                hits.Look(manager);
         }
         var won = GameController.instance?.level > level;
         var seconds = (frames - Math.Max(started, 0)) * HeadlessHost.Frame;
-        return new LevelRun(won, seconds, prefs.GetInt(GamePlayVariable.arrowShootedCount), bossHits, hitsTaken);
+        return new LevelRun(won, seconds, prefs.GetInt(GamePlayVariable.arrowShootedCount), hits.enemies, hits.boss, hits.player);
     }
 
-    /// <summary>Less than this lost in a frame is a burn's step, not an arrow.</summary>
-    private const float BurnStep = 0.1f;
-
-    /// <summary>1 when an arrow took health since the last frame; follows the fighter present, if any.</summary>
-    private static int Drops(float? hp, ref float last)
+    /// <summary>Counts arrows that took health, by watching every fighter's health from frame to frame.</summary>
+    private sealed class HitCount
     {
-        if (hp is not { } now)
-        {
-            last = float.NaN;
-            return 0;
-        }
-        var hit = now < last - BurnStep ? 1 : 0;
-        last = now;
-        return hit;
-    }
+        /// <summary>Less than this lost in a frame is a burn's step, not an arrow.</summary>
+        private const float BurnStep = 0.1f;
 
-    private static BossController? Boss(Manager manager)
-    {
-        for (var i = 0; i < manager.characterTF.childCount; i++)
+        private readonly Dictionary<StickMan, float> last = [];
+
+        public int enemies { get; private set; }
+
+        public int boss { get; private set; }
+
+        public int player { get; private set; }
+
+        public void Look(Manager manager)
         {
-            if (manager.characterTF.GetChild(i).gameObject.GetComponent<BossController>() is { } boss)
-                return boss;
+            for (var i = 0; i < manager.characterTF.childCount; i++)
+            {
+                var man = manager.characterTF.GetChild(i).gameObject.GetComponent<StickMan>();
+                if (man == null || !Fell(man))
+                    continue;
+                if (man.isPlayer)
+                    player++;
+                else if (man.isBoss)
+                    (enemies, boss) = (enemies + 1, boss + 1);
+                else
+                    enemies++;
+            }
         }
-        return null;
+
+        private bool Fell(StickMan man)
+        {
+            var fell = last.TryGetValue(man, out var before) && man.curHp < before - BurnStep;
+            last[man] = man.curHp;
+            return fell;
+        }
     }
 }

@@ -26,7 +26,7 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
         public static readonly Hand Exact = new(14, 20, 0f, 0f);
 
         /// <summary>A new player's: a slower drag while reading the dots, a look at the shot, an aim and a release a little off.</summary>
-        public static readonly Hand Person = new(30, 60, 8f, 2f);
+        public static readonly Hand Person = new(60, 90, 8f, 2f);
     }
 
     public AutoPlay()
