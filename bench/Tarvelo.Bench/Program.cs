@@ -1,18 +1,31 @@
 using System.Globalization;
 using Tarvelo.Bench;
 using Tarvelo.Engine;
+using Tarvelo.Game.Match;
 using Tarvelo.Game.Scenes;
 
-// One line per scenario, NAME key=value ..., so runs can be compared by a script.
+// One line per scenario, NAME key=value ..., so runs can be compared by a script. Names on the command line
+// run only those scenarios.
 const int WarmUp = 600;
 const int Measured = 3000;
 
 Log.ConsoleLevel = LogLevel.Warning;
-Scenario("game_scene", GameScene, null, physics: false);
-Scenario("stress_battle", StressBattle.Build, StressBattle.Script, physics: true);
-Scenario("campaign_level_40", CampaignLevel.Build, null, physics: true);
-Scenario("physics_duel", PhysicsDuel.Build, PhysicsDuel.Drop, physics: true);
-ReportPrefs();
+if (Wanted("game_scene"))
+    Scenario("game_scene", GameScene, null, physics: false);
+if (Wanted("stress_battle"))
+    Scenario("stress_battle", StressBattle.Build, StressBattle.Script, physics: true);
+if (Wanted("campaign_level_40"))
+    Scenario("campaign_level_40", CampaignLevel.Build, null, physics: true);
+if (Wanted("physics_duel"))
+    Scenario("physics_duel", PhysicsDuel.Build, PhysicsDuel.Drop, physics: true);
+if (Wanted("prefs_write"))
+    ReportPrefs();
+if (Wanted("autoplay_level"))
+    AutoplayLevels.Report("autoplay_level", () => new AutoPlay(AutoPlay.Hand.Exact));
+if (Wanted("autoplay_person"))
+    AutoplayLevels.Report("autoplay_person", () => new AutoPlay(AutoPlay.Hand.Person));
+
+bool Wanted(string name) => args.Length == 0 || args.Contains(name);
 
 static HeadlessHost GameScene()
 {

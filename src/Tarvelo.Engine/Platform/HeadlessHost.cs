@@ -2,8 +2,9 @@ namespace Tarvelo.Engine;
 
 /// <summary>
 /// Runs a game without a window, as fast as it can: a fixed frame time, a fixed clock, a seeded random, scripted
-/// input and (unless given one) a store in memory. Tests and the benchmark drive it frame by frame. Faults inside
-/// components are rethrown unless <c>rethrowExceptions</c> is off, as it is on a player's machine.
+/// input (unless given another source, such as the game's own autoplay) and (unless given one) a store in memory.
+/// Tests and the benchmark drive it frame by frame. Faults inside components are rethrown unless
+/// <c>rethrowExceptions</c> is off, as it is on a player's machine.
 /// </summary>
 public sealed class HeadlessHost : IDisposable
 {
@@ -11,7 +12,7 @@ public sealed class HeadlessHost : IDisposable
 
     private readonly bool ownsStore;
 
-    public HeadlessHost(int width = 1280, int height = 720, int seed = 7, SystemLanguage language = SystemLanguage.English, PreferenceStore? store = null, FixedClock? clock = null, bool rethrowExceptions = true)
+    public HeadlessHost(int width = 1280, int height = 720, int seed = 7, SystemLanguage language = SystemLanguage.English, PreferenceStore? store = null, FixedClock? clock = null, bool rethrowExceptions = true, IInputSource? inputSource = null)
     {
         screen = new Screen { width = width, height = height };
         display = new HeadlessDisplay(width, height, screen);
@@ -21,7 +22,7 @@ public sealed class HeadlessHost : IDisposable
         runtime = new GameRuntime(new HostServices
         {
             clock = this.clock,
-            input = input,
+            input = inputSource ?? input,
             display = display,
             screen = screen,
             prefs = prefs,

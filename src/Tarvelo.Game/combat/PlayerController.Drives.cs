@@ -33,7 +33,7 @@ public sealed partial class PlayerController
             {
                 ui?.StretchAimLine(1, p);
                 if (bow.drawingBow)
-                    bow.ContinueBowDraw(p - bow.startPos, false);
+                    bow.ContinueBowDraw(bow.PullOf(p - bow.startPos), false);
             }
         }
         if (touch.phase == TouchPhase.Ended)
@@ -42,7 +42,7 @@ public sealed partial class PlayerController
             isMouseDown = false;
             isClick = false;
             if (bow.drawingBow)
-                bow.FireArrow(World(touch) - bow.startPos, false);
+                bow.FireArrow(bow.PullOf(World(touch) - bow.startPos), false);
         }
     }
 
@@ -75,11 +75,11 @@ public sealed partial class PlayerController
         var touch = Input.GetTouch(indexTouch);
         var at = World(touch);
         if (bow.drawingBow)
-            bow.ContinueBowDraw(at - bow.startPos, false);
+            bow.ContinueBowDraw(bow.PullOf(at - bow.startPos), false);
         if (touch.phase == TouchPhase.Ended)
         {
             if (bow.drawingBow)
-                bow.FireArrow(at - bow.startPos, false);
+                bow.FireArrow(bow.PullOf(at - bow.startPos), false);
             isClick = false;
         }
     }
@@ -99,13 +99,13 @@ public sealed partial class PlayerController
         }
         else if (isClick && tay1.activeInHierarchy && bow.drawingBow)
         {
-            bow.ContinueBowDraw(p - bow.startPos, false);
+            bow.ContinueBowDraw(bow.PullOf(p - bow.startPos), false);
         }
         if (isClick && tay0 is { activeInHierarchy: true })
         {
             isClick = false;
             if (bow.drawingBow)
-                bow.FireArrow((tay1.transform.position with { Z = 0f }) - bow.startPos, false);
+                bow.FireArrow(bow.PullOf((tay1.transform.position with { Z = 0f }) - bow.startPos), false);
         }
     }
 

@@ -6,17 +6,33 @@ using Tarvelo.Game.State;
 namespace Tarvelo.Game.Match;
 
 /// <summary>
-/// Plays the campaign by itself through the pointer, as a person would: reads any notice on the home screen, starts the level,
-/// lets the first-play lesson run, heals when hurt, and drags and looses at the nearest enemy with an exact aim.
-/// When the level ends it leaves its panel up a moment and quits. For demonstrations, and for the window test that
-/// plays a level to a win.
+/// Plays the campaign by itself through the pointer, as a person would: reads any notice on the home screen, starts
+/// the level, lets the first-play lesson run, heals when hurt, and drags and looses at the nearest enemy, exactly or
+/// with a person's hand. When the level ends it leaves its panel up a moment and quits. For demonstrations, for the
+/// window test that plays a level to a win, and for measuring the campaign's pace.
 /// </summary>
-public sealed class AutoPlay : IInputSource
+public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
 {
-    /// <summary>Frames the drag takes, and the pause after each gesture, so the bow is seen drawing.</summary>
-    public const int DragFrames = 14;
-    public const int RestFrames = 20;
     public const int EndPanelFrames = 120;
+
+    /// <summary>
+    /// How the hand moves: the frames a drag takes, the pause after each gesture, how far (one standard deviation,
+    /// in pixels along each axis) from the exact point it lets go, and how far above or below the torso (in world
+    /// units) it misjudges the arc when the full dotted line shows; twice that with the bow's short line.
+    /// </summary>
+    public readonly record struct Hand(int dragFrames, int restFrames, float scatterPixels, float misjudgeUnits)
+    {
+        /// <summary>Exact, at a steady pace so the bow is seen drawing.</summary>
+        public static readonly Hand Exact = new(14, 20, 0f, 0f);
+
+        /// <summary>A new player's: a slower drag while reading the dots, a look at the shot, an aim and a release a little off.</summary>
+        public static readonly Hand Person = new(60, 90, 8f, 2f);
+    }
+
+    public AutoPlay()
+        : this(Hand.Exact)
+    {
+    }
 
     private readonly ScriptedInput pointer = new();
     private GameRuntime? runtime;
@@ -67,7 +83,7 @@ public sealed class AutoPlay : IInputSource
         if (frame > length)
         {
             length = 0;
-            frame = RestFrames;
+            frame = hand.restFrames;
         }
     }
 
@@ -103,15 +119,30 @@ public sealed class AutoPlay : IInputSource
             Tap(heal.transform);
             return;
         }
-        if (!player.canFire || player.bow.drawingBow || Nearest(manager, player) is not { } target)
+        if (!player.canFire || Nearest(manager, player) is not { } target)
             return;
         var barrier = manager.barrier.gameObject.activeInHierarchy ? Top(manager.barrier.transform) : (Vector2?)null;
-        if (!player.bow.TryDragThrough(target, barrier, out var drag))
+        if (!player.bow.TryDragThrough(target + new Vector2(0f, Misjudge(game, runtime.random)), barrier, out var drag))
             return;
         var start = new Vector2(runtime.screen.width * 0.5f, runtime.screen.height * 0.3f);
         var startWorld = camera.ScreenToWorldPoint(new Vector3(start, 0f));
-        var end = camera.WorldToScreenPoint(startWorld + drag);
-        Begin(start, new Vector2(end.X, end.Y), DragFrames);
+        var end = camera.WorldToScreenPoint(startWorld + player.bow.TravelFor(drag));
+        Begin(start, new Vector2(end.X, end.Y) + Scatter(runtime.random), hand.dragFrames);
+    }
+
+    /// <summary>Where the hand lets go, off the exact point by a normal spread.</summary>
+    private Vector2 Scatter(GameRandom random) =>
+        hand.scatterPixels <= 0f ? Vector2.Zero : new Vector2(Normal(random), Normal(random)) * hand.scatterPixels;
+
+    /// <summary>How far above the torso the hand aims by mistake; the bow's short dotted line is harder to read.</summary>
+    private float Misjudge(GameController game, GameRandom random) =>
+        hand.misjudgeUnits <= 0f ? 0f : hand.misjudgeUnits * (game.isSpawnSuperHintFire == 1 ? 2f : 1f) * Normal(random);
+
+    /// <summary>A standard normal number (Box-Muller).</summary>
+    private static float Normal(GameRandom random)
+    {
+        var radius = MathF.Sqrt(-2f * MathF.Log(MathF.Max(random.value, 1e-6f)));
+        return radius * MathF.Cos(2f * MathF.PI * random.value);
     }
 
     private void Tap(Transform? element)

@@ -17,8 +17,9 @@ public abstract class ComputerArcher : StickMan
     public PostionEnemy[] postionEnemys = [];
     public int idPostion;
     public float damage;
-    public float accelAngle = 120f;
-    public float accelForce = 6f;
+    /// <summary>Turning and drawing slowly enough that the player sees each shot coming, a second or more from rest to release.</summary>
+    public float accelAngle = 80f;
+    public float accelForce = 4f;
     public float curTime;
     public bool isFire;
     public bool isCountFire;

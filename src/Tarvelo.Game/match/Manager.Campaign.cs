@@ -7,8 +7,11 @@ public sealed partial class Manager
 {
     public const float EnemyDamage = 3f;
 
-    public float startExpEnough = 5f;
-    public float startHp = 30f;
+    /// <summary>Kills that call the first level's boss: enough practice for a new player to reach it in about two minutes.</summary>
+    public float startExpEnough = 7f;
+
+    /// <summary>The first boss's health: ten body hits of the first bow.</summary>
+    public float startHp = 20f;
     public float expEnough;
     public float hpBoss;
     public float hpEnemy;

@@ -21,11 +21,16 @@ public sealed partial class Manager : IBattle, ICombatStage, IFighterSpawner
             HideTutorialItem();
     }
 
-    /// <summary>The item tutorial's forced enemy shot has hit: it moves on to the heal button.</summary>
+    /// <summary>
+    /// A hit while the item tutorial waits for one moves it on to the heal button: the forced shot's, or a stray
+    /// arrow's just before it, after which the forced shot would spare the hurt player on an early level and the
+    /// lesson would wait for ever.
+    /// </summary>
     void IBattle.OnPlayerHit()
     {
-        if (autoExactly != 2)
+        if (autoExactly == 0)
             return;
+        autoExactly = 2;
         tutorialItem1?.SetActive(false);
         tutorialItem2?.SetActive(true);
     }

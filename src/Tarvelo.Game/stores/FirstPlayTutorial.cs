@@ -24,6 +24,7 @@ public sealed class FirstPlayTutorial : Component
     /// <summary>How long the player may stand still before the hand shows the drag again.</summary>
     public const float RepeatSeconds = 3f;
 
+    /// <summary>The pull the hand shows; it travels what a person's drag would for it.</summary>
     public static readonly Vector3 Drag = new(-2.4f, -1.1f, 0f);
 
     private const float PressedScale = 0.85f;
@@ -114,7 +115,7 @@ public sealed class FirstPlayTutorial : Component
     private static Vector3 DragStart(PlayerController player) => player.bow!.armFollow.position with { Z = 0f };
 
     private static Vector3 DragEnd(PlayerController player, Vector3 from) =>
-        from + (Drag with { X = player.dirFire == DirectionFire.Right ? Drag.X : -Drag.X });
+        from + player.bow!.TravelFor(Drag with { X = player.dirFire == DirectionFire.Right ? Drag.X : -Drag.X });
 
     /// <summary>Press, drag back, hold, let go. When it <paramref name="drives"/> the bow, the hand's point moves too and the release shoots.</summary>
     private IEnumerator Gesture(Vector3 from, bool drives)

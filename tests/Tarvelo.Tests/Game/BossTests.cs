@@ -66,8 +66,8 @@ public sealed class BossTests : IDisposable
     private static Vector3 TorsoOf(StickMan man) => man.bodyPart[1].transform.position + new Vector3(0f, 1f, 0f);
 
     [Theory]
-    [InlineData(1, 30f, 3.05f)]
-    [InlineData(10, 57f, 3.0776f)]
+    [InlineData(1, 20f, 3.05f)]
+    [InlineData(10, 47f, 3.0776f)]
     [InlineData(200, 450f, 14.2619f)]
     public void The_boss_comes_when_the_target_is_filled_with_the_levels_health_damage_bow_and_outfit(int level, float hp, float damage)
     {

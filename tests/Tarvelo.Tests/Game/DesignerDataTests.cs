@@ -62,6 +62,18 @@ public class DesignerDataTests
         Assert.All(Shipped.bows, bow => Assert.InRange(LandingDistance(bow, 2.5f, 0.35f, -3f), 15f, 45f));
     }
 
+    [Fact]
+    public void The_short_dotted_line_of_every_bow_reaches_half_way_to_the_enemy_at_full_power()
+    {
+        // From level 4 the hint is five dots, range steps apart: the arc must show far enough to be read.
+        const float Step = 0.02f;
+        var fighters = Shipped.fighters;
+        var player = (fighters.player.minXAndMinY.X + fighters.player.maxXAndMaxY.X) / 2f;
+        var enemy = (fighters.enemy.minXAndMinY.X + fighters.enemy.maxXAndMaxY.X) / 2f;
+        Assert.All(Shipped.bows, bow => Assert.True(
+            bow.maxForce * bow.ratioPerForce * (1 + (4 * bow.range)) * Step >= (enemy - player) / 2f, $"{bow.name}'s dots stop short"));
+    }
+
     public static TheoryData<BowPattern, bool, bool, bool, bool> Templates => new()
     {
         // pattern, doubleTogether, doubleDiscrete, tripleTogether, tripleDiscrete

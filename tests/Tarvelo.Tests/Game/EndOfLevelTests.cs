@@ -104,6 +104,25 @@ public sealed class EndOfLevelTests : IDisposable
     }
 
     [Fact]
+    public void A_stray_hit_before_the_forced_shot_moves_the_lesson_on_to_the_heal()
+    {
+        game.prefs.SetInt(GamePlayVariable.heal, 1);
+        var manager = Manager.instance!;
+        manager.barrier!.gameObject.SetActive(false);
+        game.runtime.FindObjectOfType<EnemyController>()!.GetHit(1000f, StickMan.TorsoName, null, null, 0f);
+        game.Seconds(1.2f + ItemTutorial.ReadSeconds);
+        for (var i = 0; i < 120 && manager.autoExactly == 0; i++)
+            game.Frames();
+        Assert.Equal(1, manager.autoExactly);
+
+        // Hurt now, the player is spared by the early levels' mercy, so the forced shot cannot be the hit awaited.
+        manager.player1!.GetHit(Manager.EnemyDamage, StickMan.TorsoName, null, null, 0f);
+        Assert.Equal(2, manager.autoExactly);
+        Assert.True(manager.tutorialItem2!.activeSelf);
+        Assert.False(manager.tutorialItem1!.activeSelf);
+    }
+
+    [Fact]
     public void The_offer_runs_out_by_itself()
     {
         KillPlayer();

@@ -38,11 +38,14 @@ public sealed class GameFixture(int width = 1280, int height = 720, SystemLangua
     /// <summary>Opens the game scene on the practice range.</summary>
     public bool practice { get; set; }
 
+    /// <summary>Where input comes from instead of <see cref="input"/>, such as the game's own autoplay.</summary>
+    public IInputSource? inputSource { get; set; }
+
     /// <summary>Starts the game on the loading scene, as a launch does.</summary>
     public GameRuntime Launch()
     {
         host?.Dispose();
-        host = new HeadlessHost(width, height, seed, language, prefs, clock) { painter = painter };
+        host = new HeadlessHost(width, height, seed, language, prefs, clock, inputSource: inputSource) { painter = painter };
         TarveloGame.Install(host.runtime, practice);
         return host.runtime;
     }

@@ -34,7 +34,7 @@ public static class Shots
             return;
         var camera = game.runtime.mainCamera!;
         var start = new Vector2(game.screen.width * 0.5f, game.screen.height * 0.3f);
-        var end = camera.WorldToScreenPoint(camera.ScreenToWorldPoint(new Vector3(start, 0f)) + drag);
+        var end = camera.WorldToScreenPoint(camera.ScreenToWorldPoint(new Vector3(start, 0f)) + bow.TravelFor(drag));
         game.input.position = start;
         game.input.down = true;
         for (var f = 1; f <= 12; f++)
