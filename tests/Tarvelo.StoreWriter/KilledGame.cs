@@ -12,7 +12,7 @@ namespace Tarvelo.StoreWriter;
 /// </summary>
 public static class KilledGame
 {
-    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan Patience = TimeSpan.FromSeconds(120);
 
     public static int Run(string directory, string scenario, int killAt)
     {

@@ -17,8 +17,10 @@ internal sealed class GameScene(bool practice) : SceneDefinition
 {
     private static readonly float[] CloudRows = [8.2f, 4.6f];
 
-    // Synthesized once per process: the clips never change, and a second game in the same process reuses them.
-    private static readonly Lazy<Task<IReadOnlyDictionary<string, AudioClip>>> Sounds = new(() => Task.Run(SoundBank.BuildAll));
+    // Synthesized once per process: the clips never change, and a second game in the same process reuses them. The
+    // build has a thread of its own, so a busy thread pool (games stepping side by side) never holds it back.
+    private static readonly Lazy<Task<IReadOnlyDictionary<string, AudioClip>>> Sounds =
+        new(() => Task.Factory.StartNew(SoundBank.BuildAll, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
 
     public override string name => "Game";
 

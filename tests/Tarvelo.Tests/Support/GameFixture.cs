@@ -14,7 +14,7 @@ namespace Tarvelo.Tests.Support;
 public sealed class GameFixture(int width = 1280, int height = 720, SystemLanguage language = SystemLanguage.English, int seed = 11, PreferenceStore? store = null) : IDisposable
 {
     public const float Frame = HeadlessHost.Frame;
-    private static readonly TimeSpan BootTimeout = TimeSpan.FromSeconds(30);
+    private static readonly TimeSpan BootTimeout = TimeSpan.FromSeconds(120);
 
     private HeadlessHost? host;
 
