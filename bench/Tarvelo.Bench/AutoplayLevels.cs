@@ -43,8 +43,7 @@ internal static class AutoplayLevels
         using (var first = new HeadlessHost(seed: seed, store: prefs))
         {
             TarveloGame.Install(first.runtime);
-            while (first.runtime.scenes.activeScene.name != "Game")
-                first.Frames();
+            first.FramesUntilScene("Game", TimeSpan.FromSeconds(60));
         }
         prefs.SetInt(GamePlayVariable.level, level);
         prefs.SetInt(GamePlayVariable.isPlayTutorial, 1);

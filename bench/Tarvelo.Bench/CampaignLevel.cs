@@ -17,10 +17,7 @@ internal static class CampaignLevel
         host.prefs.SetInt(GamePlayVariable.isPlayTutorial, 1);
         host.prefs.SetInt(GamePlayVariable.level, Level);
         TarveloGame.Install(host.runtime);
-        var wall = System.Diagnostics.Stopwatch.StartNew();
-        while (host.runtime.scenes.activeScene.name != "Game" && wall.Elapsed.TotalSeconds < 30)
-            host.Frames();
-        host.Frames();
+        host.FramesUntilScene("Game", TimeSpan.FromSeconds(60));
         GameController.instance!.stateGame = StateGame.RunningGame;
         Manager.instance!.OnStartGameModeCampain();
         // The player survives the measurement so both sides keep shooting.

@@ -31,9 +31,7 @@ static HeadlessHost GameScene()
 {
     var host = new HeadlessHost(1280, 720, seed: 1);
     TarveloGame.Install(host.runtime);
-    var wall = System.Diagnostics.Stopwatch.StartNew();
-    while (host.runtime.scenes.activeScene.name != "Game" && wall.Elapsed.TotalSeconds < 30)
-        host.Frames();
+    host.FramesUntilScene("Game", TimeSpan.FromSeconds(60));
     return host;
 }
 

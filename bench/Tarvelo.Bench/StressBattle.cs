@@ -23,10 +23,7 @@ internal static class StressBattle
         host.prefs.SetIntArray(GamePlayVariable.bowUnlocked, [0, TripleTogetherBow]);
         host.prefs.SetInt(GamePlayVariable.audio, 1);
         TarveloGame.Install(host.runtime, practice: true);
-        var wall = System.Diagnostics.Stopwatch.StartNew();
-        while (host.runtime.scenes.activeScene.name != "Game" && wall.Elapsed.TotalSeconds < 30)
-            host.Frames();
-        host.Frames();
+        host.FramesUntilScene("Game", TimeSpan.FromSeconds(60));
         var manager = Manager.instance!;
         var third = manager.SpawnFighter<PracticeTarget>(host.runtime.FindObjectOfType<PracticeRange>()!.targetTemplate, new Vector2(6f, PracticeRange.GroundY), DirectionFire.Left, 0, 0);
         third.bow!.OnStart(1f);

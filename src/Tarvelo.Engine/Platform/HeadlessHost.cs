@@ -65,6 +65,22 @@ public sealed class HeadlessHost : IDisposable
 
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
 
+    /// <summary>
+    /// Steps until the named scene is active, then once more so it has started. Bounded by wall time, not frames: a
+    /// scene may wait on worker threads while the game clock is held.
+    /// </summary>
+    public void FramesUntilScene(string scene, TimeSpan patience)
+    {
+#pragma warning disable RS0030 // The host's patience, never the game's time: the game clock stands still while the scene loads.
+        var wall = System.Diagnostics.Stopwatch.StartNew();
+        while (runtime.scenes.activeScene.name != scene && wall.Elapsed < patience)
+            Frames();
+#pragma warning restore RS0030
+        if (runtime.scenes.activeScene.name != scene)
+            throw new TimeoutException($"The scene {scene} did not load within {patience.TotalSeconds} s.");
+        Frames();
+    }
+
     /// <summary>What a window host reports when its window gains or loses focus.</summary>
     public void SetFocus(bool focused) => runtime.SetFocus(focused);
 

@@ -54,12 +54,7 @@ public sealed class GameFixture(int width = 1280, int height = 720, SystemLangua
     public GameRuntime Boot()
     {
         Launch();
-        var wall = System.Diagnostics.Stopwatch.StartNew();
-        while (runtime.scenes.activeScene.name != "Game" && wall.Elapsed < BootTimeout)
-            Frames();
-        if (runtime.scenes.activeScene.name != "Game")
-            throw new TimeoutException("The game scene did not load.");
-        Frames();
+        current.FramesUntilScene("Game", BootTimeout);
         return runtime;
     }
 
