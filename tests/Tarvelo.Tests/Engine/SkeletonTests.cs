@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Engine;
 
@@ -175,30 +176,17 @@ public sealed class SkeletonTests
     [InlineData(null, null, null, false)]
     public void Skins_and_attachments_are_found_by_name_and_unknown_names_are_reported_once(string? skin, string? attachment, string? drawn, bool warns)
     {
-        var warnings = new List<string>();
-        void Listen(LogLevel level, string message)
+        using var warnings = new LogRecorder(LogLevel.Warning);
+        var (skeleton, state) = Figure();
+        for (var i = 0; i < 3; i++)
         {
-            if (level == LogLevel.Warning && message.StartsWith(data.name, StringComparison.Ordinal))
-                warnings.Add(message);
+            if (skin != null)
+                skeleton.SetSkin(skin);
+            skeleton.SetAttachment("hand", attachment);
+            state.Update(0.1f);
         }
-        Log.Written += Listen;
-        try
-        {
-            var (skeleton, state) = Figure();
-            for (var i = 0; i < 3; i++)
-            {
-                if (skin != null)
-                    skeleton.SetSkin(skin);
-                skeleton.SetAttachment("hand", attachment);
-                state.Update(0.1f);
-            }
-            Assert.Equal(drawn, skeleton.AttachmentOf(hand)?.name);
-            Assert.Equal(warns ? 1 : 0, warnings.Count);
-        }
-        finally
-        {
-            Log.Written -= Listen;
-        }
+        Assert.Equal(drawn, skeleton.AttachmentOf(hand)?.name);
+        Assert.Equal(warns ? 1 : 0, warnings.messages.Count(m => m.StartsWith(data.name, StringComparison.Ordinal)));
     }
 
     [Fact]

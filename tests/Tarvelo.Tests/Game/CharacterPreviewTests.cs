@@ -13,20 +13,14 @@ public sealed class CharacterPreviewTests : IDisposable
     private static readonly SkeletonData Archer = ArcherFigure.Create(Designer.outfits, Designer.bows);
 
     private readonly EngineFixture game = new();
-    private readonly List<string> warnings = [];
+    private readonly LogRecorder recorder = new(LogLevel.Warning);
 
-    public CharacterPreviewTests() => Log.Written += Listen;
+    private List<string> warnings => recorder.messages;
 
     public void Dispose()
     {
-        Log.Written -= Listen;
+        recorder.Dispose();
         game.Dispose();
-    }
-
-    private void Listen(LogLevel level, string message)
-    {
-        if (level == LogLevel.Warning)
-            warnings.Add(message);
     }
 
     /// <summary>A preview as a menu builds it: the interface figure first, then its controller.</summary>

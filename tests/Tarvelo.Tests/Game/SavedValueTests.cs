@@ -11,24 +11,19 @@ namespace Tarvelo.Tests.Game;
 public sealed class SavedValueTests : IDisposable
 {
     private readonly GameFixture game = new();
-    private readonly List<string> warnings = [];
+    private readonly LogRecorder recorder = new(LogLevel.Warning);
 
     public SavedValueTests()
     {
         LoadingManager.WriteFirstRunDefaults(game.prefs, game.clock, SystemLanguage.English);
-        Log.Written += Listen;
     }
+
+    private List<string> warnings => recorder.messages;
 
     public void Dispose()
     {
-        Log.Written -= Listen;
+        recorder.Dispose();
         game.Dispose();
-    }
-
-    private void Listen(LogLevel level, string message)
-    {
-        if (level == LogLevel.Warning)
-            warnings.Add(message);
     }
 
     private IEnumerable<string> Reports(string key) => warnings.Where(w => w.Contains($"\"{key}\"", StringComparison.Ordinal));

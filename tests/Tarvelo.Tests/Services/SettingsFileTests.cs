@@ -1,4 +1,5 @@
 using Tarvelo.Engine;
+using Tarvelo.Tests.Support;
 using Tarvelo.Game.Services;
 
 namespace Tarvelo.Tests.Services;
@@ -101,21 +102,8 @@ public sealed class SettingsFileTests
 
     private static (LinkSettings settings, List<string> warnings) LoadNotingWarnings(string directory, LinkSettings defaults)
     {
-        var warnings = new List<string>();
-        void OnWritten(LogLevel level, string message)
-        {
-            if (level == LogLevel.Warning)
-                warnings.Add(message);
-        }
-        Log.Written += OnWritten;
-        try
-        {
-            return (SettingsFile.Load(directory, LinkSettings.FileName, defaults), warnings);
-        }
-        finally
-        {
-            Log.Written -= OnWritten;
-        }
+        using var warnings = new LogRecorder(LogLevel.Warning);
+        return (SettingsFile.Load(directory, LinkSettings.FileName, defaults), warnings.messages);
     }
 
     private static void MakeEntry(string entry, string path)

@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Tarvelo.Engine;
+using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Engine.Store;
 
@@ -25,7 +26,7 @@ public sealed class SaveFailureTests : IDisposable
     public void RefusedWritesAreHeldReportedOnceAndSavedWithTheNextChange(string refusal, string reason)
     {
         var reports = new List<SaveFailure?>();
-        var errors = LoggedErrors.During(() =>
+        var errors = LogRecorder.During(LogLevel.Error, () =>
         {
             using var store = SqlitePreferenceStore.Open(directory.Path, Now);
             store.SaveFailureChanged += () => reports.Add(store.SaveFailure);
@@ -75,7 +76,7 @@ public sealed class SaveFailureTests : IDisposable
     [Fact]
     public void ClosingWhileRefusedSaysWhatIsLostAndKeepsWhatWasSaved()
     {
-        var errors = LoggedErrors.During(() =>
+        var errors = LogRecorder.During(LogLevel.Error, () =>
         {
             var store = SqlitePreferenceStore.Open(directory.Path, Now);
             store.SetInt("Gold", 1);

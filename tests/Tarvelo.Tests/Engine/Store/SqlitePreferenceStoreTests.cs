@@ -1,5 +1,6 @@
 using Microsoft.Data.Sqlite;
 using Tarvelo.Engine;
+using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Engine.Store;
 
@@ -95,7 +96,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
     {
         var bytes = Damage(damage);
         File.WriteAllBytes(DbPath + "-wal", [1, 2, 3]);
-        var errors = LoggedErrors.During(() =>
+        var errors = LogRecorder.During(LogLevel.Error, () =>
         {
             using var store = SqlitePreferenceStore.Open(directory.Path, Now);
             Assert.Equal(FirstCopy, store.RecoveredFrom);
@@ -120,7 +121,7 @@ public sealed class SqlitePreferenceStoreTests : IDisposable
         else
             Execute(schema);
 
-        var errors = LoggedErrors.During(() =>
+        var errors = LogRecorder.During(LogLevel.Error, () =>
         {
             using var store = SqlitePreferenceStore.Open(directory.Path, Now);
             Assert.Equal(readBack == null ? FirstCopy : null, store.RecoveredFrom);
