@@ -204,16 +204,17 @@ public sealed class KeySide(int finger, int pad, Key draw, Key up, Key down, Key
     /// <summary>+1 when the side shoots to the right.</summary>
     private float facing => pad == 0 ? 1f : -1f;
 
+    /// <summary>The touch begins on the bow itself, where the drag is measured from; the next frame pulls it back.</summary>
     public void Begin(Vector2 at, long order, float travel)
     {
         isDown = true;
         began = order;
         start = at;
+        position = at;
         last = at;
         fullTravel = travel;
         elevation = KeyTouches.StartElevation;
         pull = KeyTouches.StartPull;
-        Place();
     }
 
     /// <summary>The stick places the drag outright and keeps it when let go; keys turn and stretch it at a steady rate.</summary>

@@ -95,12 +95,12 @@ internal static class Mode2PlayerScreen
 
         Column(ui, box, "Player1", -ColumnX, 1, CombatPalette.Player);
         Column(ui, box, "Player2", ColumnX, 2, CombatPalette.Enemy);
-        Caption(ui, box, "PointsCaption", Mode2PlayerWords.Points, 60f);
-        Caption(ui, box, "HeadshotsCaption", Mode2PlayerWords.Headshots, -50f);
-        ui.score1EndPvP = Count(box, "Score1", -ColumnX, 60f);
-        ui.score2EndPvP = Count(box, "Score2", ColumnX, 60f);
-        ui.headShot1EndPvP = Count(box, "HeadShot1", -ColumnX, -50f);
-        ui.headShot2EndPvP = Count(box, "HeadShot2", ColumnX, -50f);
+        Caption(ui, box, "PointsCaption", Mode2PlayerWords.Points, 85f);
+        Caption(ui, box, "HeadshotsCaption", Mode2PlayerWords.Headshots, -15f);
+        ui.score1EndPvP = Count(box, "Score1", -ColumnX, 85f);
+        ui.score2EndPvP = Count(box, "Score2", ColumnX, 85f);
+        ui.headShot1EndPvP = Count(box, "HeadShot1", -ColumnX, -15f);
+        ui.headShot2EndPvP = Count(box, "HeadShot2", ColumnX, -15f);
 
         Translate(ui, InterfaceKit.Button(box, "Replay", UIManager.Word(Mode2PlayerWords.Rematch), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedReplayBtnMode2Player), Mode2PlayerWords.Rematch);
         Translate(ui, InterfaceKit.Button(box, "Home", UIManager.Word(Mode2PlayerWords.Home), InterfaceKit.Neutral, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedHomeBtnMode2Player), Mode2PlayerWords.Home);
@@ -112,7 +112,7 @@ internal static class Mode2PlayerScreen
     /// <summary>A player's column heading, in the player's colour.</summary>
     private static void Column(UIManager ui, Transform box, string name, float x, int player, Color color)
     {
-        var heading = InterfaceKit.Label(box, name, "", InterfaceKit.BodySize * 1.2f, InterfaceKit.Center, new Vector2(x, 160f), new Vector2(380f, 60f));
+        var heading = InterfaceKit.Label(box, name, "", InterfaceKit.BodySize * 1.2f, InterfaceKit.Center, new Vector2(x, 175f), new Vector2(380f, 60f));
         heading.color = color;
         ui.playerHeadings.Add((heading, player));
     }
