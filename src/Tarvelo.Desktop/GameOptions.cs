@@ -23,6 +23,13 @@ internal sealed record GameOptions
     /// <summary>Open on the practice range instead of the home screen.</summary>
     public bool practice { get; init; }
 
-    /// <summary>The game plays the campaign by itself through the pointer.</summary>
-    public bool autoplay { get; init; }
+    /// <summary>What the game plays by itself through the pointer and keys; null for a person playing.</summary>
+    public Tarvelo.Game.Match.AutoPlayMode? autoplay { get; init; }
+
+    /// <summary>The mode words of --autoplay; the first is the one a bare --autoplay means.</summary>
+    public static readonly (string word, Tarvelo.Game.Match.AutoPlayMode mode)[] AutoplayWords =
+    [
+        ("campaign", Tarvelo.Game.Match.AutoPlayMode.Campaign),
+        ("two-player", Tarvelo.Game.Match.AutoPlayMode.TwoPlayer),
+    ];
 }

@@ -17,7 +17,12 @@ internal static class Program
         var practice = new Option<bool>("--practice") { Description = "Open the practice range: try every bow on a target" };
 
         var root = new RootCommand("Tarvelo: a duel of stick-man archers.");
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play the campaign by itself" };
+        var autoplay = new Option<string?>("--autoplay")
+        {
+            Description = "Let the game play by itself: campaign (the default) or two-player",
+            Arity = ArgumentArity.ZeroOrOne,
+        };
+        autoplay.AcceptOnlyFromAmong([.. GameOptions.AutoplayWords.Select(w => w.word)]);
         foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa, practice, autoplay })
             root.Options.Add(option);
         root.SetAction(result => DesktopGame.Run(new GameOptions
@@ -30,7 +35,7 @@ internal static class Program
             fullScreen = result.GetValue(fullScreen),
             multisampling = !result.GetValue(noMsaa),
             practice = result.GetValue(practice),
-            autoplay = result.GetValue(autoplay),
+            autoplay = AutoplayMode(result, autoplay),
         }));
 
         var prefs = new Command("prefs", "Look at, change or clear the saved progress");
@@ -66,9 +71,23 @@ internal static class Program
         foreach (var error in errors)
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
-        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay]");
+        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay [campaign | two-player]]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;
+    }
+
+    /// <summary>A bare --autoplay plays the campaign.</summary>
+    private static Tarvelo.Game.Match.AutoPlayMode? AutoplayMode(ParseResult result, Option<string?> option)
+    {
+        if (result.GetResult(option) == null)
+            return null;
+        var word = result.GetValue(option);
+        foreach (var (name, mode) in GameOptions.AutoplayWords)
+        {
+            if (word == null || word == name)
+                return mode;
+        }
+        return null;
     }
 }

@@ -4,7 +4,7 @@ using Tarvelo.Engine;
 
 namespace Tarvelo.Desktop.Platform;
 
-/// <summary>The mouse's left button as one finger, and the keys the game listens to.</summary>
+/// <summary>The mouse's left button as one finger, the keys the game listens to, and the gamepads.</summary>
 internal sealed class RaylibInput : IInputSource
 {
     private static readonly (KeyboardKey raylib, Key game)[] Keys =
@@ -25,6 +25,11 @@ internal sealed class RaylibInput : IInputSource
         (KeyboardKey.F3, Key.F3),
         (KeyboardKey.F11, Key.F11),
         (KeyboardKey.F12, Key.F12),
+        (KeyboardKey.W, Key.W),
+        (KeyboardKey.A, Key.A),
+        (KeyboardKey.D, Key.D),
+        (KeyboardKey.LeftShift, Key.LeftShift),
+        (KeyboardKey.RightShift, Key.RightShift),
     ];
 
     private readonly PointerTouchTracker mouse = new(0);
@@ -67,7 +72,19 @@ internal sealed class RaylibInput : IInputSource
             else if (Raylib.IsKeyDown(raylib))
                 input.HoldKey(game);
         }
+        for (var pad = 0; pad < InputState.MaxGamepads; pad++)
+        {
+            if (Raylib.IsGamepadAvailable(pad))
+                input.SetGamepad(pad, Gamepad(pad));
+        }
     }
+
+    // Raylib's stick y grows downwards; a trigger rests at -1 or 0 depending on the driver, so only its pressed half counts.
+    private static Gamepad Gamepad(int pad) => new(
+        true,
+        new Vector2(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftX), -Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftY)),
+        MathF.Max(0f, MathF.Max(Raylib.GetGamepadAxisMovement(pad, GamepadAxis.LeftTrigger), Raylib.GetGamepadAxisMovement(pad, GamepadAxis.RightTrigger))),
+        Raylib.IsGamepadButtonDown(pad, GamepadButton.RightFaceDown));
 
     // Raylib counts pixels from the top; the game's screen space has its origin at the bottom left.
     private static Vector2 ScreenPoint(Vector2 window) => new(window.X, Raylib.GetScreenHeight() - window.Y);

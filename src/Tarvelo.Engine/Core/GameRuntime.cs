@@ -40,6 +40,12 @@ public sealed partial class GameRuntime
 
     public InputState input { get; } = new();
 
+    /// <summary>
+    /// The game's own steps over each frame's input, run in order right after the host's source and before the
+    /// interface sees it: touches made from keys, for instance.
+    /// </summary>
+    public List<IInputSource> inputStages { get; } = [];
+
     public GameRandom random { get; }
 
     public IClock clock { get; }
@@ -109,6 +115,8 @@ public sealed partial class GameRuntime
         time.BeginFrame(seconds);
         input.BeginSample();
         inputSource.Sample(input);
+        for (var i = 0; i < inputStages.Count; i++)
+            inputStages[i].Sample(input);
         interfaceEvents.Process(this);
         scenes.Advance();
 

@@ -33,4 +33,12 @@ public enum Key
     F3,
     F11,
     F12,
+    W,
+    A,
+    D,
+    LeftShift,
+    RightShift,
 }
+
+/// <summary>One gamepad this frame: its left stick (x right, y up, each -1 to 1), the larger of its two triggers (0 to 1) and its bottom face button.</summary>
+public readonly record struct Gamepad(bool connected, Vector2 leftStick, float trigger, bool a);

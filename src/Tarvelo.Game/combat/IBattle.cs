@@ -20,6 +20,9 @@ public interface IBattle
     /// <summary>A player fighter took a hit.</summary>
     void OnPlayerHit();
 
+    /// <summary>A two-player match brings a fallen player back.</summary>
+    void RespawnPlayer(bool isPlayer1);
+
     /// <summary>A human fighter's arrow touched an object tagged "CheckTeleport".</summary>
     void OnTeleportMarkerStruck(GameObject marker);
 }

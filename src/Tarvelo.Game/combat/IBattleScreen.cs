@@ -28,6 +28,9 @@ public interface IBattleScreen
     /// <summary>Refreshes the heal and shield counters.</summary>
     void ShowItemCounts();
 
+    /// <summary>Shows a two-player score after a kill.</summary>
+    void SetScoreTxtPlayer(bool isPlayer1);
+
     /// <summary>Player 1 fell in the campaign and has been removed.</summary>
     void OnPlayerFallen(bool wasMoving);
 }

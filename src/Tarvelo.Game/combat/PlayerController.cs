@@ -91,7 +91,9 @@ public sealed partial class PlayerController : StickMan
         effectShield.SetActive(false);
         screen?.HideAimLine(AimLineSet());
         yield return new WaitForSeconds(RemoveAfterSeconds);
-        if (Game?.modePlay == Mode.Endless && battle?.player1 == this)
+        if (Game?.modePlay == Mode.PvP)
+            battle?.RespawnPlayer(ShooterBySide() == 2);
+        else if (Game?.modePlay == Mode.Endless && battle?.player1 == this)
             screen?.OnPlayerFallen(isMove);
         runtime.Destroy(gameObject);
     }
@@ -113,9 +115,11 @@ public sealed partial class PlayerController : StickMan
         {
             case 2:
                 game.score2 += points;
+                screen?.SetScoreTxtPlayer(false);
                 break;
             case 1:
                 game.score1 += points;
+                screen?.SetScoreTxtPlayer(true);
                 break;
             default:
                 break;

@@ -5,13 +5,24 @@ using Tarvelo.Game.State;
 
 namespace Tarvelo.Game.Match;
 
+/// <summary>What the game plays by itself.</summary>
+public enum AutoPlayMode
+{
+    /// <summary>A campaign level, to its end panel.</summary>
+    Campaign,
+
+    /// <summary>A two-player match, both sides, to its end panel and home.</summary>
+    TwoPlayer,
+}
+
 /// <summary>
 /// Plays the campaign by itself through the pointer, as a person would: reads any notice on the home screen, starts
 /// the level, lets the first-play lesson run, heals when hurt, and drags and looses at the nearest enemy, exactly or
 /// with a person's hand. When the level ends it leaves its panel up a moment and quits. For demonstrations, for the
-/// window test that plays a level to a win, and for measuring the campaign's pace.
+/// window test that plays a level to a win, and for measuring the campaign's pace. In a two-player match it plays
+/// both sides at once, the left through the pointer and the right through the keys.
 /// </summary>
-public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
+public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = AutoPlayMode.Campaign) : IInputSource
 {
     public const int EndPanelFrames = 120;
 
@@ -34,6 +45,11 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
     {
     }
 
+    public AutoPlay(AutoPlayMode mode)
+        : this(Hand.Exact, mode)
+    {
+    }
+
     private readonly ScriptedInput pointer = new();
     private GameRuntime? runtime;
     private Vector2 from;
@@ -49,7 +65,7 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
     public void Sample(InputState input)
     {
         sampled++;
-        if (GameController.instance is { stateGame: StateGame.EndGame })
+        if (GameController.instance is { stateGame: StateGame.EndGame } && (endedAt < 0 || length == 0))
             WatchTheEnd();
         else if (length > 0)
             Gesture();
@@ -58,6 +74,8 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
         else
             Decide();
         pointer.Sample(input);
+        if (mode == AutoPlayMode.TwoPlayer)
+            PlayRightSide(input);
     }
 
     private void WatchTheEnd()
@@ -66,11 +84,15 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
         if (endedAt < 0)
         {
             endedAt = sampled;
-            Log.Debug($"Autoplay: the level ended after {sampled} frames.");
+            length = 0;
+            Log.Debug(mode == AutoPlayMode.TwoPlayer ? TwoPlayerResult() : $"Autoplay: the level ended after {sampled} frames.");
         }
         else if (sampled - endedAt >= EndPanelFrames)
         {
-            runtime?.Quit();
+            if (mode == AutoPlayMode.Campaign)
+                runtime?.Quit();
+            else
+                LeaveTheEndPanel();
         }
     }
 
@@ -107,7 +129,15 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
         }
         if (game.stateGame == StateGame.StartGame && ui.mainPanel is { activeInHierarchy: true })
         {
-            Tap(ui.mainPanel.transform.Find("ModeCampainBtn"));
+            if (mode == AutoPlayMode.TwoPlayer)
+                FromHome(ui);
+            else
+                Tap(ui.mainPanel.transform.Find("ModeCampainBtn"));
+            return;
+        }
+        if (mode == AutoPlayMode.TwoPlayer)
+        {
+            PlayLeftSide(camera, game, manager);
             return;
         }
         var player = manager.player1;

@@ -159,7 +159,7 @@ public sealed partial class UIManager
     // Esc pauses the battle and resumes it; the pause panel's home button leaves it.
     protected override void Update()
     {
-        if (modeCampainPanel is { activeSelf: true } && Input.GetKeyDown(Key.Escape))
+        if ((modeCampainPanel is { activeSelf: true } || (mode2PlayerPanel is { activeSelf: true } && endgamePvPPanel is not { activeSelf: true })) && Input.GetKeyDown(Key.Escape))
             pausePanel.Toggle();
     }
 

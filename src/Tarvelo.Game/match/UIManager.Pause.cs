@@ -10,6 +10,9 @@ public sealed partial class UIManager
     public void PressedHomePausePanel()
     {
         pausePanel.Resume();
-        BackHomeFromBattle();
+        if (mode2PlayerPanel is { activeSelf: true })
+            LeaveMode2Player();
+        else
+            BackHomeFromBattle();
     }
 }

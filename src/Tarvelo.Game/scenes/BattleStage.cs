@@ -107,11 +107,12 @@ internal static class BattleStage
         ui.goldEffectMainPanel = InterfaceKit.Particles(coinIcon.transform, "Sparkle", InterfaceKit.Center, Vector2.Zero, CombatLooks.CoinSparkle);
     }
 
-    /// <summary>The home screen, which the game opens on, and the campaign battle screen behind it.</summary>
+    /// <summary>The home screen, which the game opens on, and the campaign and two-player battle screens behind it.</summary>
     public static void BuildScreens(UIManager ui, Transform canvas)
     {
         HomeScreen.Build(ui, canvas);
         BattleScreen.Build(ui, canvas);
+        Mode2PlayerScreen.Build(ui, canvas, ui.Prefs.GetInt(GamePlayVariable.control));
     }
 
     /// <summary>The first-play tutorial: the hand that shows the drag, its release mark and the line that explains it.</summary>

@@ -1,4 +1,5 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Match;
 using Tarvelo.Game.State;
 
 namespace Tarvelo.Game.Scenes;
@@ -11,6 +12,7 @@ public static class TarveloGame
     /// <summary>With <paramref name="practice"/> the game scene opens on the practice range.</summary>
     public static void Install(GameRuntime runtime, bool practice = false)
     {
+        runtime.inputStages.Add(new KeyTouches(runtime));
         runtime.scenes.Register(LoadingSceneIndex, new LoadingScene());
         runtime.scenes.Register(LoadingManager.GameSceneIndex, new GameScene(practice));
         runtime.scenes.LoadScene(LoadingSceneIndex);

@@ -44,4 +44,21 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, prefs.GetInt(GamePlayVariable.countPassLevel));
         Assert.True(PngImage.Read(shot).DistinctColours() > 50, "The win panel looks blank.");
     }
+
+    [Fact]
+    public void The_game_playing_a_two_player_match_by_itself_reaches_its_end_panel_then_home()
+    {
+        Assert.True(DesktopProcess.XvfbAvailable(), "The window test needs xvfb-run; ./test.sh installs it when run as root.");
+        var shot = Path.Combine(data, "home.png");
+
+        string[] args = ["--data-dir", data, "--frames", "4000", "--fixed-dt", "--no-msaa", "--seed", "3", "--autoplay", "two-player", "--screenshot", shot];
+        var result = DesktopProcess.Run(args, underXvfb: true, timeout: TimeSpan.FromMinutes(2));
+
+        Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.stderr}");
+        Assert.Contains("Autoplay: the two-player match ended", result.stderr, StringComparison.Ordinal);
+        Assert.Contains("Autoplay: back home after the two-player match", result.stderr, StringComparison.Ordinal);
+        using var prefs = SqlitePreferenceStore.Open(data, DateTime.Now);
+        Assert.Equal(1, prefs.GetInt(GamePlayVariable.countPlayMode2Player));
+        Assert.True(PngImage.Read(shot).DistinctColours() > 50, "The home screen looks blank.");
+    }
 }
