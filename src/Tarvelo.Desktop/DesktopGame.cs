@@ -90,7 +90,12 @@ internal static class DesktopGame
     {
         var painter = new RaylibPainter(fonts[FontWeight.Bold]);
         var screen = new Screen { width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight() };
-        var autoplay = options.autoplay ? new AutoPlay() : null;
+        var autoplay = options.autoplay switch
+        {
+            "tour" => new AutoPlayTour(),
+            "campaign" => new AutoPlay(),
+            _ => (IInputSource?)null,
+        };
         var runtime = new GameRuntime(new HostServices
         {
             clock = new SystemClock(),
@@ -104,7 +109,8 @@ internal static class DesktopGame
             seed = options.seed ?? Environment.TickCount,
             dataDirectory = directory,
         });
-        autoplay?.Attach(runtime);
+        (autoplay as AutoPlay)?.Attach(runtime);
+        (autoplay as AutoPlayTour)?.Attach(runtime);
         PlatformOpener.current = new DesktopUrlOpener();
         TarveloGame.Install(runtime, options.practice);
 

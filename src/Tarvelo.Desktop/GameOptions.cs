@@ -23,6 +23,6 @@ internal sealed record GameOptions
     /// <summary>Open on the practice range instead of the home screen.</summary>
     public bool practice { get; init; }
 
-    /// <summary>The game plays the campaign by itself through the pointer.</summary>
-    public bool autoplay { get; init; }
+    /// <summary>The game plays by itself through the pointer: "campaign" or "tour"; null when a person plays.</summary>
+    public string? autoplay { get; init; }
 }

@@ -17,7 +17,13 @@ internal static class Program
         var practice = new Option<bool>("--practice") { Description = "Open the practice range: try every bow on a target" };
 
         var root = new RootCommand("Tarvelo: a duel of stick-man archers.");
-        var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play the campaign by itself" };
+        var autoplay = new Option<string?>("--autoplay")
+        {
+            Description = "Let the game play by itself: 'campaign' (the default) plays a level, 'tour' presses every button of every screen",
+            Arity = ArgumentArity.ZeroOrOne,
+            DefaultValueFactory = _ => null,
+        };
+        autoplay.AcceptOnlyFromAmong("campaign", "tour");
         foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa, practice, autoplay })
             root.Options.Add(option);
         root.SetAction(result => DesktopGame.Run(new GameOptions
@@ -30,7 +36,7 @@ internal static class Program
             fullScreen = result.GetValue(fullScreen),
             multisampling = !result.GetValue(noMsaa),
             practice = result.GetValue(practice),
-            autoplay = result.GetValue(autoplay),
+            autoplay = result.GetResult(autoplay) == null ? null : result.GetValue(autoplay) ?? "campaign",
         }));
 
         var prefs = new Command("prefs", "Look at, change or clear the saved progress");
@@ -66,7 +72,7 @@ internal static class Program
         foreach (var error in errors)
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
-        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay]");
+        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay [campaign|tour]]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;

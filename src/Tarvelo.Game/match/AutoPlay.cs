@@ -11,7 +11,7 @@ namespace Tarvelo.Game.Match;
 /// with a person's hand. When the level ends it leaves its panel up a moment and quits. For demonstrations, for the
 /// window test that plays a level to a win, and for measuring the campaign's pace.
 /// </summary>
-public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
+public sealed class AutoPlay(AutoPlay.Hand hand, PointerHand? sharedPointer = null) : IInputSource
 {
     public const int EndPanelFrames = 120;
 
@@ -34,12 +34,8 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
     {
     }
 
-    private readonly ScriptedInput pointer = new();
+    private readonly PointerHand pointer = sharedPointer ?? new();
     private GameRuntime? runtime;
-    private Vector2 from;
-    private Vector2 to;
-    private int frame;
-    private int length;
     private int sampled;
     private int endedAt = -1;
 
@@ -51,18 +47,23 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
         sampled++;
         if (GameController.instance is { stateGame: StateGame.EndGame })
             WatchTheEnd();
-        else if (length > 0)
-            Gesture();
-        else if (frame > 0)
-            frame--;
+        else
+            Play();
+        pointer.Sample(input);
+    }
+
+    /// <summary>One frame of play through the shared pointer, for a player that leads the hand elsewhere too.</summary>
+    internal void Play()
+    {
+        if (pointer.busy)
+            pointer.Step();
         else
             Decide();
-        pointer.Sample(input);
     }
 
     private void WatchTheEnd()
     {
-        pointer.down = false;
+        pointer.Release();
         if (endedAt < 0)
         {
             endedAt = sampled;
@@ -72,25 +73,6 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
         {
             runtime?.Quit();
         }
-    }
-
-    private void Gesture()
-    {
-        frame++;
-        pointer.down = frame <= length;
-        var t = length <= 1 ? 1f : (frame - 1f) / (length - 1f);
-        pointer.position = Vector2.Lerp(from, to, MathF.Min(1f, t));
-        if (frame > length)
-        {
-            length = 0;
-            frame = hand.restFrames;
-        }
-    }
-
-    private void Begin(Vector2 start, Vector2 end, int frames)
-    {
-        (from, to, length, frame) = (start, end, frames, 0);
-        pointer.position = start;
     }
 
     private void Decide()
@@ -127,7 +109,7 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
         var start = new Vector2(runtime.screen.width * 0.5f, runtime.screen.height * 0.3f);
         var startWorld = camera.ScreenToWorldPoint(new Vector3(start, 0f));
         var end = camera.WorldToScreenPoint(startWorld + player.bow.TravelFor(drag));
-        Begin(start, new Vector2(end.X, end.Y) + Scatter(runtime.random), hand.dragFrames);
+        pointer.Begin(start, new Vector2(end.X, end.Y) + Scatter(runtime.random), hand.dragFrames, hand.restFrames);
     }
 
     /// <summary>Where the hand lets go, off the exact point by a normal spread.</summary>
@@ -145,15 +127,7 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
         return radius * MathF.Cos(2f * MathF.PI * random.value);
     }
 
-    private void Tap(Transform? element)
-    {
-        var rect = element?.gameObject.GetComponent<RectTransform>();
-        var canvas = element?.gameObject.GetComponentInParent<Canvas>();
-        if (rect == null || canvas == null)
-            return;
-        var at = rect.canvasCenter * canvas.scaleFactor;
-        Begin(at, at, 2);
-    }
+    private void Tap(Transform? element) => pointer.Tap(element, hand.restFrames);
 
     /// <summary>The middle of the nearest living enemy's torso.</summary>
     private static Vector2? Nearest(Manager manager, PlayerController player)
