@@ -46,13 +46,18 @@ public sealed class PointerHand
     /// <summary>Taps an element's centre; false when it is not on a canvas.</summary>
     public bool Tap(Transform? element, int restFrames)
     {
-        var rect = element?.gameObject.GetComponent<RectTransform>();
-        var canvas = element?.gameObject.GetComponentInParent<Canvas>();
-        if (rect == null || canvas == null)
+        if (CentreOf(element) is not { } at)
             return false;
-        var at = rect.canvasCenter * canvas.scaleFactor;
         Begin(at, at, 2, restFrames);
         return true;
+    }
+
+    /// <summary>Where on the screen a tap on the element lands, or null when it is not on a canvas.</summary>
+    public static Vector2? CentreOf(Transform? element)
+    {
+        var rect = element?.gameObject.GetComponent<RectTransform>();
+        var canvas = element?.gameObject.GetComponentInParent<Canvas>();
+        return rect == null || canvas == null ? null : rect.canvasCenter * canvas.scaleFactor;
     }
 
     public void Press(Key key, int restFrames)

@@ -14,13 +14,13 @@ public sealed class AutoPlayTourTests
         game.Launch();
         game.current.drawing = true;
         tour.Attach(game.runtime);
-        for (var i = 0; i < 60 * 60 * 30 && game.runtime.quitRequested == null; i++)
+        for (var i = 0; i < 60 * 60 * 15 && game.runtime.quitRequested == null; i++)
             game.Frames();
 
+        Assert.Empty(tour.missed);
         Assert.Equal(0, game.runtime.quitRequested);
         var pressed = GameAnalytics.Instance.events.Where(e => e.name == "button_press").Select(e => e.parameters[0].Value).ToHashSet();
-        var expected = AutoPlayTour.Steps.Where(s => s.reported != null && !tour.missed.Contains($"{s.button} on {s.screen}")).Select(s => s.reported!);
-        Assert.All(expected, id => Assert.Contains(id, pressed));
-        Assert.Subset(pressed, new HashSet<string> {"btn_campaign", "btn_share_wincampaign", "btn_watchads_wincampaign", "btn_resume_wincampaign" });
+        var reported = AutoPlayTour.Steps.Where(s => s.reported != null && !s.optional).Select(s => s.reported!);
+        Assert.Subset(pressed, reported.Append("btn_skill_helth").ToHashSet());
     }
 }
