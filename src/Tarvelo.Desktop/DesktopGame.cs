@@ -90,7 +90,7 @@ internal static class DesktopGame
     {
         var painter = new RaylibPainter(fonts[FontWeight.Bold]);
         var screen = new Screen { width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight() };
-        var autoplay = options.autoplay is { } mode ? new AutoPlay(mode) : null;
+        var autoplay = options.autoplay is { } mode ? AutoPlay.For(mode) : null;
         var runtime = new GameRuntime(new HostServices
         {
             clock = new SystemClock(),

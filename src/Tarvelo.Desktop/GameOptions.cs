@@ -1,3 +1,4 @@
+
 namespace Tarvelo.Desktop;
 
 /// <summary>How the player (or a script) asked the game to run.</summary>
@@ -31,5 +32,6 @@ internal sealed record GameOptions
     [
         ("campaign", Tarvelo.Game.Match.AutoPlayMode.Campaign),
         ("two-player", Tarvelo.Game.Match.AutoPlayMode.TwoPlayer),
+        ("tour", Tarvelo.Game.Match.AutoPlayMode.Tour),
     ];
 }

@@ -19,7 +19,7 @@ internal static class Program
         var root = new RootCommand("Tarvelo: a duel of stick-man archers.");
         var autoplay = new Option<string?>("--autoplay")
         {
-            Description = "Let the game play by itself: campaign (the default) or two-player",
+            Description = "Let the game play by itself: campaign (the default), two-player, or tour (every screen and its buttons)",
             Arity = ArgumentArity.ZeroOrOne,
         };
         autoplay.AcceptOnlyFromAmong([.. GameOptions.AutoplayWords.Select(w => w.word)]);
@@ -71,7 +71,7 @@ internal static class Program
         foreach (var error in errors)
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
-        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay [campaign | two-player]]");
+        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay [campaign | two-player | tour]]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;

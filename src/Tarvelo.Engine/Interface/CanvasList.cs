@@ -28,7 +28,7 @@ public sealed class CanvasList
     }
 
     /// <summary>The topmost element under a screen point (pixels, y up) that catches the pointer, or null.</summary>
-    internal GameObject? HitTest(Vector2 screenPoint, Screen screen)
+    public GameObject? HitTest(Vector2 screenPoint, Screen screen)
     {
         Sort();
         for (var i = canvases.Count - 1; i >= 0; i--)

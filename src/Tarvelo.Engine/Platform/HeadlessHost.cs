@@ -52,6 +52,9 @@ public sealed class HeadlessHost : IDisposable
 
     public bool drawing { get; set; }
 
+    /// <summary>A headless frame has no pixels: a test whose game asks for a capture (to share it) writes the file here.</summary>
+    public Action<string>? capture { get; set; }
+
     public void Frames(int count = 1)
     {
         for (var i = 0; i < count; i++)
@@ -59,6 +62,8 @@ public sealed class HeadlessHost : IDisposable
             runtime.Step(Frame);
             if (drawing)
                 runtime.Render(painter);
+            if (capture != null && runtime.TakeCaptureRequest() is { } path)
+                capture(path);
             runtime.EndFrame();
         }
     }

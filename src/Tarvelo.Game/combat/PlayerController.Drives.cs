@@ -86,12 +86,12 @@ public sealed partial class PlayerController
 
     private void TutorialDrive()
     {
-        Log.Debug("isPlayTutorial: " + Game?.isPlayTutorial);
         if (bow == null || tay1 == null)
             return;
         var p = tay1.transform.position with { Z = 0f };
         if (!isClick && tay1.activeInHierarchy)
         {
+            Log.Debug("isPlayTutorial: " + Game?.isPlayTutorial);
             BeginAim();
             isClick = true;
             if (bow.isInitial)

@@ -13,6 +13,15 @@ public enum AutoPlayMode
 
     /// <summary>A two-player match, both sides, to its end panel and home.</summary>
     TwoPlayer,
+
+    /// <summary>Every screen from home, pressing each button that stays in the game.</summary>
+    Tour,
+}
+
+/// <summary>A player the game runs by itself; it sees the game it plays once the game exists.</summary>
+public interface IAutoPlayer : IInputSource
+{
+    void Attach(GameRuntime game);
 }
 
 /// <summary>
@@ -22,7 +31,7 @@ public enum AutoPlayMode
 /// window test that plays a level to a win, and for measuring the campaign's pace. In a two-player match it plays
 /// both sides at once, the left through the pointer and the right through the keys.
 /// </summary>
-public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = AutoPlayMode.Campaign) : IInputSource
+public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = AutoPlayMode.Campaign, PointerHand? sharedPointer = null) : IAutoPlayer
 {
     public const int EndPanelFrames = 120;
 
@@ -45,17 +54,11 @@ public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = Aut
     {
     }
 
-    public AutoPlay(AutoPlayMode mode)
-        : this(Hand.Exact, mode)
-    {
-    }
+    /// <summary>The player for a mode of <c>--autoplay</c>.</summary>
+    public static IAutoPlayer For(AutoPlayMode mode) => mode == AutoPlayMode.Tour ? new AutoPlayTour() : new AutoPlay(Hand.Exact, mode);
 
-    private readonly ScriptedInput pointer = new();
+    private readonly PointerHand pointer = sharedPointer ?? new();
     private GameRuntime? runtime;
-    private Vector2 from;
-    private Vector2 to;
-    private int frame;
-    private int length;
     private int sampled;
     private int endedAt = -1;
 
@@ -65,26 +68,30 @@ public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = Aut
     public void Sample(InputState input)
     {
         sampled++;
-        if (GameController.instance is { stateGame: StateGame.EndGame } && (endedAt < 0 || length == 0))
+        if (GameController.instance is { stateGame: StateGame.EndGame } && (endedAt < 0 || !pointer.gesturing))
             WatchTheEnd();
-        else if (length > 0)
-            Gesture();
-        else if (frame > 0)
-            frame--;
         else
-            Decide();
+            Play();
         pointer.Sample(input);
         if (mode == AutoPlayMode.TwoPlayer)
             PlayRightSide(input);
     }
 
+    /// <summary>One frame of play through the pointer, for a player that leads the hand elsewhere too.</summary>
+    internal void Play()
+    {
+        if (pointer.busy)
+            pointer.Step();
+        else
+            Decide();
+    }
+
     private void WatchTheEnd()
     {
-        pointer.down = false;
+        pointer.Release();
         if (endedAt < 0)
         {
             endedAt = sampled;
-            length = 0;
             Log.Debug(mode == AutoPlayMode.TwoPlayer ? TwoPlayerResult() : $"Autoplay: the level ended after {sampled} frames.");
         }
         else if (sampled - endedAt >= EndPanelFrames)
@@ -96,24 +103,7 @@ public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = Aut
         }
     }
 
-    private void Gesture()
-    {
-        frame++;
-        pointer.down = frame <= length;
-        var t = length <= 1 ? 1f : (frame - 1f) / (length - 1f);
-        pointer.position = Vector2.Lerp(from, to, MathF.Min(1f, t));
-        if (frame > length)
-        {
-            length = 0;
-            frame = hand.restFrames;
-        }
-    }
-
-    private void Begin(Vector2 start, Vector2 end, int frames)
-    {
-        (from, to, length, frame) = (start, end, frames, 0);
-        pointer.position = start;
-    }
+    private void Begin(Vector2 start, Vector2 end, int frames) => pointer.Begin(start, end, frames, hand.restFrames);
 
     private void Decide()
     {
@@ -175,15 +165,7 @@ public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = Aut
         return radius * MathF.Cos(2f * MathF.PI * random.value);
     }
 
-    private void Tap(Transform? element)
-    {
-        var rect = element?.gameObject.GetComponent<RectTransform>();
-        var canvas = element?.gameObject.GetComponentInParent<Canvas>();
-        if (rect == null || canvas == null)
-            return;
-        var at = rect.canvasCenter * canvas.scaleFactor;
-        Begin(at, at, 2);
-    }
+    private void Tap(Transform? element) => pointer.Tap(element, hand.restFrames);
 
     /// <summary>The middle of the nearest living enemy's torso.</summary>
     private static Vector2? Nearest(Manager manager, PlayerController player)

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
-using Tarvelo.Tests.Support;
 using Tarvelo.Game.Services;
+using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Services;
 
