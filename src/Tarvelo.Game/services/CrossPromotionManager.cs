@@ -38,7 +38,7 @@ public sealed class CrossPromotionManager : PersistentService<CrossPromotionMana
         manager.meshVideo = InterfaceKit.Element(overlay.transform, "MeshVideo", InterfaceKit.Center, Vector2.Zero, VideoSide).AddComponent<RawImage>();
         manager.videoPlayer = overlay.AddComponent<PromotionVideoPlayer>();
         manager.videoPlayer.surface = manager.meshVideo;
-        InterfaceKit.Button(overlay.transform, "Close", "✕", InterfaceKit.Neutral, new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(110f, 110f), manager.PressedCloseVideo);
+        InterfaceKit.Button(overlay.transform, "Close", "X", InterfaceKit.Neutral, new Vector2(1f, 1f), new Vector2(-90f, -90f), new Vector2(110f, 110f), manager.PressedCloseVideo);
         overlay.SetActive(false);
         var slots = PromotionSlots.Of(runtime);
         manager.sprIconMainPanel = slots.iconMainPanel;
