@@ -28,10 +28,11 @@ public sealed class LocalNotifications
     public static LocalNotifications In(GameRuntime runtime) =>
         runtime.services.Get<LocalNotifications>() ?? Install(runtime);
 
-    public void Schedule(int id, long delayMilliseconds, string message)
+    /// <summary>Schedules <paramref name="message"/> after the delay; <paramref name="due"/> is the moment the delay was taken from, for the file.</summary>
+    public void Schedule(int id, long delayMilliseconds, string message, DateTime due)
     {
         reminders.RemoveAll(r => r.id == id);
-        reminders.Add(new ScheduledNotification(id, runtime.clock.Now.AddMilliseconds(delayMilliseconds), delayMilliseconds, message));
+        reminders.Add(new ScheduledNotification(id, due, delayMilliseconds, message));
         Deliver(s => s.Schedule(id, delayMilliseconds, message));
         Save();
     }

@@ -9,10 +9,14 @@ public static class LocalPushNotificationManager
 
     /// <summary>Schedules <paramref name="message"/> for the local moment <paramref name="at"/>.</summary>
     public static void ScheduleNotificationAt(int id, DateTime at, string message) =>
-        ScheduleNotification(id, at - runtime.clock.Now, message);
+        Schedule(id, at - runtime.clock.Now, message, at);
 
     public static void ScheduleNotification(int id, TimeSpan delay, string message) =>
-        LocalNotifications.In(runtime).Schedule(id, (long)delay.TotalMilliseconds, message);
+        Schedule(id, delay, message, runtime.clock.Now + delay);
+
+    /// <summary>The delay goes to the plug-in in whole milliseconds, truncated.</summary>
+    private static void Schedule(int id, TimeSpan delay, string message, DateTime due) =>
+        LocalNotifications.In(runtime).Schedule(id, (long)delay.TotalMilliseconds, message, due);
 
     public static void CancelNotification(int id) => LocalNotifications.In(runtime).Cancel(id);
 
