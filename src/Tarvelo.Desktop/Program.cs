@@ -70,7 +70,8 @@ internal static class Program
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
         Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay]");
-        Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes | tarvelo notifications");
+        Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes");
+        Console.Error.WriteLine("       tarvelo notifications");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;
     }
