@@ -15,8 +15,14 @@ internal static class NotificationSchedulers
             var agents = Path.Combine(Environment.GetFolderPath(Environment.SpecialFolder.UserProfile), "Library", "LaunchAgents");
             return new LaunchAgents(runner, clock, agents, UserId());
         }
-        return new SystemdUserTimers(runner);
+        return new SystemdUserTimers(runner, OnPath("notify-send"));
     }
+
+    /// <summary>The program's full path, so the timer runs it whatever the service manager's own search path is.</summary>
+    private static string? OnPath(string program) =>
+        (Environment.GetEnvironmentVariable("PATH") ?? "").Split(Path.PathSeparator, StringSplitOptions.RemoveEmptyEntries)
+            .Select(folder => Path.Combine(folder, program))
+            .FirstOrDefault(File.Exists);
 
     private static int UserId()
     {

@@ -5,9 +5,10 @@ namespace Tarvelo.Desktop.Platform;
 
 /// <summary>
 /// Reminders as transient timers of the user's service manager, each running the desktop's notification command
-/// when due. The units are named after the game and the id, so cancelling touches only the game's own.
+/// when due. The units are named after the game and the id, so cancelling touches only the game's own. Without
+/// the notification command (<paramref name="notifier"/> null) a timer would fire into nothing, so none is made.
 /// </summary>
-internal sealed class SystemdUserTimers(IProcessRunner runner) : INotificationScheduler
+internal sealed class SystemdUserTimers(IProcessRunner runner, string? notifier) : INotificationScheduler
 {
     public const string UnitPrefix = "tarvelo-reminder-";
 
@@ -15,7 +16,7 @@ internal sealed class SystemdUserTimers(IProcessRunner runner) : INotificationSc
 
     public static string Unit(int id) => UnitPrefix + id.ToString(CultureInfo.InvariantCulture);
 
-    public bool Schedule(int id, long delayMilliseconds, string message) => runner.Run("systemd-run",
+    public bool Schedule(int id, long delayMilliseconds, string message) => notifier != null && runner.Run("systemd-run",
     [
         "--user",
         "--unit=" + Unit(id),
@@ -25,7 +26,7 @@ internal sealed class SystemdUserTimers(IProcessRunner runner) : INotificationSc
         "--timer-property=RemainAfterElapse=no",
         "--collect",
         "--",
-        "notify-send", "--app-name=Tarvelo", "Tarvelo", message,
+        notifier, "--app-name=Tarvelo", "Tarvelo", message,
     ]).succeeded;
 
     /// <summary>A reminder that already fired or was never set is no failure: systemctl then says "not loaded" (5).</summary>

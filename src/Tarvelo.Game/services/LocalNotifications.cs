@@ -64,7 +64,7 @@ public sealed class LocalNotifications
         if (scheduler is not { } s || unreachable || request(s))
             return;
         unreachable = true;
-        Log.Warning($"The desktop scheduler ({s.name}) could not be reached; reminders are kept in {NotificationSchedule.FileName} only.");
+        Log.Warning($"The desktop scheduler ({s.name}) could not be reached or could not show reminders; they are kept in {NotificationSchedule.FileName} only.");
     }
 
     private void Save()

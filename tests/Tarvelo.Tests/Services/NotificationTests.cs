@@ -9,6 +9,7 @@ namespace Tarvelo.Tests.Services;
 public sealed class NotificationTests
 {
     private const string Ours = SystemdUserTimers.UnitPrefix;
+    private const string Notifier = "/usr/bin/notify-send";
 
     public static TheoryData<int, double> Launches => new() { { 9, 25.5 }, { 23, 11.5 } };
 
@@ -36,7 +37,7 @@ public sealed class NotificationTests
         [
             "--user", $"--unit={Ours}1", "--description=Tarvelo reminder 1", $"--on-active={first}ms",
             "--timer-property=RemainAfterElapse=no", "--collect", "--",
-            "notify-send", "--app-name=Tarvelo", "Tarvelo", GoogleMobileAdsDemo.DailyGiftReminder,
+            Notifier, "--app-name=Tarvelo", "Tarvelo", GoogleMobileAdsDemo.DailyGiftReminder,
         ];
         Assert.Equal(expected, systemd.timers[Ours + "1.timer"]);
         Assert.Equal(GoogleMobileAdsDemo.LevelsReminder, systemd.timers[Ours + "9.timer"][^1]);
@@ -87,14 +88,17 @@ public sealed class NotificationTests
         Assert.DoesNotContain(rig.log, line => line.Contains("could not be reached", StringComparison.Ordinal));
     }
 
-    [Fact]
-    public void Without_a_reachable_scheduler_the_schedule_is_kept_in_its_file_the_log_says_so_once_and_the_command_prints_it()
+    [Theory]
+    [InlineData(false, Notifier)]
+    [InlineData(true, null)]
+    public void Without_a_reachable_scheduler_or_a_notification_command_the_schedule_is_kept_in_its_file_the_log_says_so_once_and_the_command_prints_it(bool reachable, string? notifier)
     {
-        var systemd = new FakeSystemd { reachable = false };
-        using var rig = Launch(systemd, new DateTime(2026, 12, 23, 9, 0, 0));
+        var systemd = new FakeSystemd { reachable = reachable };
+        using var rig = Launch(systemd, new DateTime(2026, 12, 23, 9, 0, 0), notifier);
         rig.Frames(3);
 
-        Assert.Single(systemd.calls);
+        Assert.Equal(["systemctl", "--user", "stop", "--", Ours + "*.timer", Ours + "*.service"], Call(Assert.Single(systemd.calls)));
+        Assert.Empty(systemd.timers);
         Assert.Single(rig.log, line => line.Contains("could not be reached", StringComparison.Ordinal));
         var file = Schedule(rig);
         Assert.Equal(NotificationSchedule.NoScheduler, file.delivery);
@@ -108,10 +112,10 @@ public sealed class NotificationTests
         Assert.Equal(8, lines.Length);
     }
 
-    private static ServiceRig Launch(FakeSystemd systemd, DateTime now) => new(beforeStart: rig =>
+    private static ServiceRig Launch(FakeSystemd systemd, DateTime now, string? notifier = Notifier) => new(beforeStart: rig =>
     {
         rig.clock.Now = now;
-        rig.runtime.services.Set<INotificationScheduler>(new SystemdUserTimers(systemd));
+        rig.runtime.services.Set<INotificationScheduler>(new SystemdUserTimers(systemd, notifier));
     });
 
     private static string[] Call((string program, string[] arguments) call) => [call.program, .. call.arguments];
