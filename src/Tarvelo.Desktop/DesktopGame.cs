@@ -106,6 +106,7 @@ internal static class DesktopGame
         });
         autoplay?.Attach(runtime);
         PlatformOpener.current = new DesktopUrlOpener();
+        runtime.services.Set(NotificationSchedulers.ForThisSystem(new SystemProcessRunner(), runtime.clock, directory));
         TarveloGame.Install(runtime, options.practice);
 
         var frame = 0;

@@ -55,6 +55,9 @@ internal static class Program
         prefs.Subcommands.Add(set);
         prefs.Subcommands.Add(reset);
         root.Subcommands.Add(prefs);
+        var notifications = new Command("notifications", "Print the reminders the game has scheduled");
+        notifications.SetAction(result => DataFolderAdvice.Guard(() => NotificationsCommand.Print(result.GetValue(dataDir), Console.Out, DateTime.Now)));
+        root.Subcommands.Add(notifications);
         dataDir.Recursive = true;
 
         var parsed = root.Parse(args);
@@ -73,6 +76,7 @@ internal static class Program
         Console.Error.WriteLine();
         Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay [campaign | two-player | tour]]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes");
+        Console.Error.WriteLine("       tarvelo notifications");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;
     }

@@ -12,7 +12,7 @@ namespace Tarvelo.Desktop.Rendering;
 /// stretch), round shapes are cut by their size on screen, and every convex shape goes out as one fan or strip so
 /// raylib can batch it; a concave polygon is cut into triangles first.
 /// </summary>
-internal sealed unsafe class RaylibPainter(FontFace face) : IPainter
+internal sealed unsafe partial class RaylibPainter(FontFace face) : IPainter
 {
     private Vector2[] local = new Vector2[512];
     private Vector2[] pixels = new Vector2[512];

@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Data;
 using Tarvelo.Game.Scenes;
+using Tarvelo.Game.Services;
 using Tarvelo.Game.Stores;
 
 namespace Tarvelo.Game.Match;
@@ -26,6 +27,8 @@ internal static class EndPanels
         InterfaceKit.Button(loseBox, "Restart", Say("Try again", "Ещё раз", "Nochmal"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedRestartLoseGameModeCampain);
         ui.watchAdsLoseGame = InterfaceKit.Button(loseBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnLoseGameModeCampain).gameObject;
         InterfaceKit.Button(loseBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnLoseGameModeCampain);
+        PromotionSlots.Of(canvas).iconLoseGame = PromotionIcon(loseBox);
+        PromotionSlots.Of(canvas).bannerLoseGame = PromotionSlots.Build(lose.transform, "CrossPromotionBanner", Bottom, new Vector2(0f, 80f), new Vector2(900f, 130f));
         InterfaceKit.Button(loseBox, "Home", Say("Home", "Меню", "Menü"), InterfaceKit.Neutral, Bottom, new Vector2(170f, 270f), new Vector2(300f, 90f), ui.PressedHomeLoseGameModeCampain);
 
         var win = Panel(canvas, "EndWin", Say("Victory!", "Победа!", "Sieg!"), out var winBox);
@@ -41,12 +44,15 @@ internal static class EndPanels
         InterfaceKit.Button(winBox, "Next", Say("Next level", "Дальше", "Weiter"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedResumeWinGameModeCampain);
         ui.watchAdsWinGame = InterfaceKit.Button(winBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnWinGameModeCampain).gameObject;
         InterfaceKit.Button(winBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnWinGameModeCampain);
+        PromotionSlots.Of(canvas).iconWinGame = PromotionIcon(winBox);
         InterfaceKit.Button(winBox, "Home", Say("Home", "Меню", "Menü"), InterfaceKit.Neutral, Bottom, new Vector2(170f, 270f), new Vector2(300f, 90f), ui.PressedHomeWinGameModeCampain);
 
         ui.ratePanel = RatePromptPanel.Build(ui, canvas, Say);
     }
 
     private static Vector2 Bottom => new(0.5f, 0f);
+
+    private static RawImage PromotionIcon(Transform box) => PromotionSlots.Build(box, "CrossPromotionIcon", new Vector2(1f, 1f), new Vector2(-95f, -95f), new Vector2(140f, 140f));
 
     private static GameObject Revive(Transform canvas, Func<string, string, string, string> say)
     {
@@ -64,6 +70,7 @@ internal static class EndPanels
         revive.progress = ring;
         revive.time = InterfaceKit.Label(ring.transform, "Seconds", "", InterfaceKit.TitleSize, InterfaceKit.Center, Vector2.Zero, new Vector2(180f, 120f));
         InterfaceKit.Button(box, "Video", say("Watch & revive", "Смотреть", "Video ansehen"), InterfaceKit.Video, Bottom, new Vector2(0f, 190f), new Vector2(520f, 120f), revive.PressedReviveBtn);
+        PromotionSlots.Of(canvas).iconRevive = PromotionIcon(box);
         revive.noThankBtn = InterfaceKit.Button(box, "NoThanks", say("No thanks", "Нет, спасибо", "Nein danke"), InterfaceKit.Neutral, Bottom, new Vector2(0f, 70f), new Vector2(360f, 90f), revive.NoThanksBtn).gameObject;
         return panel;
     }

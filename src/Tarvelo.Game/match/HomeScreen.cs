@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Data;
 using Tarvelo.Game.Scenes;
+using Tarvelo.Game.Services;
 using Tarvelo.Game.Stores;
 
 namespace Tarvelo.Game.Match;
@@ -48,6 +49,7 @@ internal static class HomeScreen
         present.raycastTarget = false;
         ui.giftAnim = present;
         ui.timeGiftTxt = InterfaceKit.Label(gift, "TimeGift", UIManager.GiftCountdown(0), InterfaceKit.BodySize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 60f));
+        PromotionSlots.Of(canvas).iconMainPanel = PromotionSlots.Build(home, "CrossPromotionIcon", new Vector2(0f, 1f), new Vector2(120f, -300f), new Vector2(170f, 170f));
         ui.saveNotice = SaveNotice.Build(canvas);
     }
 }

@@ -27,6 +27,7 @@ public sealed class ReviveController : SceneSingleton<ReviveController>
 
     public void OnStart()
     {
+        CrossPromotionManager.SetIconRevive();
         waitingForVideo = false;
         level.text = UIManager.LevelText(GameController.instance!.level);
         noThankBtn.SetActive(false);

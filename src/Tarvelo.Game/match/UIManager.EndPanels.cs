@@ -24,6 +24,7 @@ public sealed partial class UIManager
 
     public void OnLoseGameModeCampain()
     {
+        CrossPromotionManager.SetIconLoseGame();
         var game = GameController.instance!;
         SoundAndAudioManager.instance?.audioSourceBG.Stop();
         SoundAndAudioManager.instance?.SetAudioOther(SoundAndAudioManager.instance.endGameLose);
@@ -39,6 +40,7 @@ public sealed partial class UIManager
 
     public void OnWinGameModeCampain(bool isCheckMission)
     {
+        CrossPromotionManager.SetIconWinGame();
         var game = GameController.instance!;
         SoundAndAudioManager.instance?.audioSourceBG.Stop();
         watchAdsWinGame.SetActive(true);

@@ -83,6 +83,7 @@ public sealed partial class UIManager
     /// <summary>The gauges and badges of the home screen belong to screens not built yet; its texts are refreshed.</summary>
     public void OnHome()
     {
+        CrossPromotionManager.SetIconMainPanel();
         SetGoldTxtMainPanel(GameController.instance?.gold ?? 0);
         SetBestScoreTxtMainPanel();
         SetLevelTxtMainPanel();

@@ -78,6 +78,7 @@ public sealed partial class GoogleMobileAdsDemo : PersistentService<GoogleMobile
         BridgeController.instance?.ShowBanner();
         SocialNetwork.In(runtime).ActivateApp();
         FetchRemoteConfig();
+        NotifyManager();
     }
 
     public bool HasInterstitialADS() => interstitial?.IsLoaded() == true || secondNetwork.IsReady(placementId);

@@ -14,6 +14,7 @@ public static class PlatformServices
         GoogleMobileAdsDemo.Create(runtime);
         EngagementTracker.Create(runtime);
         CrossPromotionController.Create(runtime);
+        CrossPromotionManager.Create(runtime);
         ShareSheet.Create(runtime);
         FaceBook.Create(runtime);
         ShareScreenShot.Create(runtime);

@@ -49,6 +49,22 @@ public static class SettingsFile
     }
 
     /// <summary>
+    /// The settings in <paramref name="fileName"/> when the player has written one, else null: for a feature that is
+    /// off until configured, whose file is never made for it.
+    /// </summary>
+    public static T? LoadIfPresent<T>(string dataDirectory, string fileName) where T : class, new()
+    {
+        if (string.IsNullOrEmpty(dataDirectory))
+            return null;
+        var path = Path.Combine(dataDirectory, fileName);
+        if (!Path.Exists(path) && new FileInfo(path).LinkTarget == null)
+            return null;
+        var fallback = new T();
+        var loaded = Load(dataDirectory, fileName, fallback);
+        return ReferenceEquals(loaded, fallback) ? null : loaded;
+    }
+
+    /// <summary>
     /// Why the entry is not read, or null for a regular file of a sensible size. A pipe or a device reports no size,
     /// and opening or reading one could wait or run forever, so an entry without one is never opened.
     /// </summary>

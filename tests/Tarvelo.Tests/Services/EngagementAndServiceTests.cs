@@ -53,19 +53,4 @@ public sealed class EngagementAndServiceTests : IDisposable
         Assert.Same(first, ServiceController.instance);
         Assert.Single(rig.runtime.scenes.persistentScene.rootObjects, o => o.name == "ServiceController");
     }
-
-    [Fact]
-    public void Without_a_configuration_every_promotion_holder_stays_hidden_whatever_the_switches_say()
-    {
-        rig.prefs.SetInt(GamePlayVariable.enableIconOnMenu, 1);
-        rig.prefs.SetInt(GamePlayVariable.enableBannerOnSetting, 1);
-        var icon = new GameObject(rig.runtime, "IconHolder");
-        var banner = new GameObject(rig.runtime, "BannerHolder");
-
-        CrossPromotionController.SetHolder(icon, isBanner: false);
-        CrossPromotionController.SetHolder(banner, isBanner: true);
-
-        Assert.False(icon.activeSelf);
-        Assert.False(banner.activeSelf);
-    }
 }

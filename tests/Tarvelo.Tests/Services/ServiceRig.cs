@@ -15,7 +15,8 @@ public sealed class ServiceRig : IDisposable
     private readonly CountingPainter painter = new();
     private readonly List<string> logged = [];
 
-    public ServiceRig(int level = 1, Action<string>? prepareData = null)
+    /// <param name="beforeStart">Runs on the new runtime before the services are built, to set the clock or install a host service.</param>
+    public ServiceRig(int level = 1, Action<string>? prepareData = null, Action<ServiceRig>? beforeStart = null)
     {
         dataDirectory = Directory.CreateTempSubdirectory("tarvelo-services-").FullName;
         prepareData?.Invoke(dataDirectory);
@@ -33,6 +34,7 @@ public sealed class ServiceRig : IDisposable
             rethrowExceptions = true,
         });
         PlatformOpener.current = opener;
+        beforeStart?.Invoke(this);
         Log.Written += Record;
         runtime.scenes.Register(0, new ServicesScene());
         runtime.scenes.LoadScene(0);
