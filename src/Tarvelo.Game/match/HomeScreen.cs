@@ -1,16 +1,15 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Data;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 using Tarvelo.Game.Stores;
 
 namespace Tarvelo.Game.Match;
 
-/// <summary>Builds the home screen over the world backdrop: the wordmark, level and best score, play, the timed gift, the brand icon, the damaged-save notice.</summary>
+/// <summary>Builds the home screen over the world backdrop: the wordmark, level and best score, play, the settings, the timed gift, the brand icon, the damaged-save notice.</summary>
 internal static class HomeScreen
 {
-    private static readonly string[] Play = ["Play", "Играть", "Spielen"];
-
     public static void Build(UIManager ui, Transform canvas)
     {
         var shade = new GameObject("BgMainPanel", canvas);
@@ -27,8 +26,9 @@ internal static class HomeScreen
             .AddComponent<Image>().sprite = LoadingArt.wordmark;
         ui.levelTxtMainPanel = InterfaceKit.Label(home, "Level", "", InterfaceKit.TitleSize * 0.75f, InterfaceKit.Center, new Vector2(0f, 90f), new Vector2(700f, 80f));
         ui.bestScoreTxtMainPanel = InterfaceKit.Label(home, "BestScore", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, 25f), new Vector2(700f, 50f));
-        var play = InterfaceKit.Button(home, "ModeCampainBtn", Play[0], InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(0f, -130f), new Vector2(460f, 150f), ui.PressedModeCampainBtnMainPanel, click: false);
-        ui.wordLabels.Add((play.GetComponentInChildren<Text>(includeInactive: true)!, Play));
+        var play = InterfaceKit.Button(home, "ModeCampainBtn", "", InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(0f, -130f), new Vector2(460f, 150f), ui.PressedModeCampainBtnMainPanel, click: false);
+        LanguageManager.instance!.modeCampain = InterfaceKit.Caption(play);
+        SettingPanel.GearButton(home, ui);
 
         var brand = InterfaceKit.Element(home, "IconVantor", Vector2.Zero, new Vector2(110f, 110f), new Vector2(150f, 150f));
         brand.AddComponent<Image>().sprite = LoadingArt.emblem;

@@ -1,4 +1,5 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.State;
 
 namespace Tarvelo.Game.Match;
@@ -34,7 +35,8 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
             startPosItem = new System.Numerics.Vector3(item.GetComponent<RectTransform>()!.anchoredPosition, 0f);
         ChangeBGInGame();
         LoadBlackList();
-        SetLanguageTxt();
+        LanguageManager.instance?.SetLanguageTxt();
+        SetSettingPanelTexts();
         SetScoreTxtModeCampain(GameController.instance?.score ?? 0);
         OnHome();
         ShowSaveNotice();

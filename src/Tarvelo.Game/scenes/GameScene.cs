@@ -3,6 +3,7 @@ using Tarvelo.Engine;
 using Tarvelo.Game.Combat;
 using Tarvelo.Game.Data;
 using Tarvelo.Game.Match;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Services;
 using Tarvelo.Game.State;
 using Tarvelo.Game.Stores;
@@ -58,6 +59,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         var rows = BuildClouds(runtime);
         yield return 0.35f;
 
+        new GameObject(runtime, "LanguageManager").AddComponent<LanguageManager>().dataLanguage = data.languages;
         var canvas = InterfaceKit.Canvas(runtime, "Canvas", 10);
         canvas.AddComponent<AudioSource>();
         var ui = canvas.AddComponent<UIManager>();
@@ -70,9 +72,10 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         else
         {
             BattleStage.BuildScreens(ui, canvas.transform);
-            BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language));
+            BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform);
+            SettingPanel.Build(ui, canvas.transform);
         }
-        EndPanels.Build(ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language), ArcherFigure.Create(data.outfits, data.bows));
+        EndPanels.Build(ui, canvas.transform, ArcherFigure.Create(data.outfits, data.bows));
         CoinGiftPanel.Build(ui, canvas.transform);
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);
         ui.pausePanel = PausePanel.Build(canvas.transform, ui);
