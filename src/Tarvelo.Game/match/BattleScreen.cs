@@ -26,7 +26,7 @@ internal static class BattleScreen
         ExperienceBar(ui, top);
         var superAim = InterfaceKit.Button(top, "SuperAim", "", InterfaceKit.Video, new Vector2(1f, 1f), new Vector2(-210f, -70f), new Vector2(360f, 100f), ui.PressedAdsSuperAimMainplay);
         ui.buttonSuperAim = superAim.gameObject;
-        LanguageManager.instance!.Bind(InterfaceKit.Caption(superAim), t => t.longAim);
+        ui.languageManager.Bind(InterfaceKit.Caption(superAim), t => t.longAim);
         BossBanner(ui, top);
 
         // At the screen's edge beside the player, clear of the fighter and its health bar.
@@ -80,7 +80,7 @@ internal static class BattleScreen
         var ribbon = InterfaceKit.Panel(banner.transform, "Announcement", new Vector2(700f, 180f));
         ribbon.color = Color.Hex("#8a1f24").WithAlpha(0.92f);
         var title = InterfaceKit.Label(ribbon.transform, "Title", "", InterfaceKit.TitleSize * 1.2f, InterfaceKit.Center, Vector2.Zero, new Vector2(620f, 140f));
-        LanguageManager.instance!.Bind(title, t => t.boss);
+        ui.languageManager.Bind(title, t => t.boss);
         ui.animBoss = banner;
         BossBar(ui, banner.transform);
         banner.SetActive(false);

@@ -16,7 +16,7 @@ internal static class EndPanels
 
     public static void Build(UIManager ui, Transform canvas, SkeletonData archer)
     {
-        var words = LanguageManager.instance!;
+        var words = ui.languageManager;
         ui.revivePanel = Revive(canvas, words);
 
         var lose = Panel(canvas, "EndLose", out var loseBox, out var loseTitle);

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Data;
-using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 using Tarvelo.Game.Stores;
 
@@ -27,7 +26,7 @@ internal static class HomeScreen
         ui.levelTxtMainPanel = InterfaceKit.Label(home, "Level", "", InterfaceKit.TitleSize * 0.75f, InterfaceKit.Center, new Vector2(0f, 90f), new Vector2(700f, 80f));
         ui.bestScoreTxtMainPanel = InterfaceKit.Label(home, "BestScore", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, 25f), new Vector2(700f, 50f));
         var play = InterfaceKit.Button(home, "ModeCampainBtn", "", InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(0f, -130f), new Vector2(460f, 150f), ui.PressedModeCampainBtnMainPanel, click: false);
-        LanguageManager.instance!.modeCampain = InterfaceKit.Caption(play);
+        ui.languageManager.modeCampain = InterfaceKit.Caption(play);
         SettingPanel.GearButton(home, ui);
 
         var brand = InterfaceKit.Element(home, "IconVantor", Vector2.Zero, new Vector2(110f, 110f), new Vector2(150f, 150f));

@@ -1,7 +1,6 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Data;
-using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 
 namespace Tarvelo.Game.Match;
@@ -34,7 +33,7 @@ public sealed class PausePanel : Component
             ("Resume", t => t.resume, InterfaceKit.GoOn, pause.Resume),
             ("Home", t => t.menu, InterfaceKit.Neutral, ui.PressedHomePausePanel),
         ];
-        var language = LanguageManager.instance!;
+        var language = ui.languageManager;
         var backdrop = InterfaceKit.Backdrop(root.transform, "Backdrop");
         var height = TitleSpace + (rows.Length * RowPitch) + 40f;
         var box = InterfaceKit.Panel(backdrop.transform, "Panel", new Vector2(720f, height)).transform;

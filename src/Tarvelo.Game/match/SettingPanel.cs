@@ -29,7 +29,7 @@ public sealed class SettingPanel : Component
 
     public static void Build(UIManager ui, Transform canvas)
     {
-        var words = LanguageManager.instance!;
+        var words = ui.languageManager;
         var backdrop = InterfaceKit.Backdrop(canvas, "SettingPanel");
         backdrop.AddComponent<SettingPanel>().ui = ui;
         var box = InterfaceKit.Panel(backdrop.transform, "Panel", PanelSize).transform;
@@ -61,8 +61,8 @@ public sealed class SettingPanel : Component
 
         var bottom = new Vector2(0.5f, 0f);
         words.Bind(InterfaceKit.Caption(InterfaceKit.Button(box, "Back", "", InterfaceKit.Neutral, bottom, new Vector2(0f, 90f), new Vector2(360f, 100f), ui.PressedBackBtnSettingPanel)), t => t.back);
-        ui.termOfServiceSettingPanel = SmallLink(box, "TermOfService", -480f, ui.PressedTermOfService, t => t.terms);
-        ui.privacyPolicySettingPanel = SmallLink(box, "PrivacyPolicy", 480f, ui.PressedPrivacyPolicy, t => t.privacy);
+        ui.termOfServiceSettingPanel = SmallLink(box, words, "TermOfService", -480f, ui.PressedTermOfService, t => t.terms);
+        ui.privacyPolicySettingPanel = SmallLink(box, words, "PrivacyPolicy", 480f, ui.PressedPrivacyPolicy, t => t.privacy);
 
         ui.settingPanel = backdrop;
         backdrop.SetActive(false);
@@ -179,12 +179,12 @@ public sealed class SettingPanel : Component
         }
     }
 
-    private static GameObject SmallLink(Transform box, string name, float x, Action press, Func<ContentLanguage, string> text)
+    private static GameObject SmallLink(Transform box, LanguageManager words, string name, float x, Action press, Func<ContentLanguage, string> text)
     {
         var link = InterfaceKit.Button(box, name, "", InterfaceKit.PanelEdge, new Vector2(0.5f, 0f), new Vector2(x, 90f), new Vector2(320f, 76f), press);
         var caption = InterfaceKit.Caption(link);
         caption.fontSize = InterfaceKit.SmallSize;
-        LanguageManager.instance!.Bind(caption, text);
+        words.Bind(caption, text);
         return link.gameObject;
     }
 }

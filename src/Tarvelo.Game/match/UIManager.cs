@@ -15,6 +15,9 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
     /// <summary>The world-space parent of health bars and floating texts.</summary>
     [Required] public Transform canvas = null!;
 
+    /// <summary>The screens' builders hand their fixed labels to it; it may not be awake while they build.</summary>
+    [Required] public LanguageManager languageManager = null!;
+
     /// <summary>The first-play tutorial's hand markers; the practice range has no tutorial.</summary>
     public GameObject? tay0;
     public GameObject? tay1;

@@ -129,20 +129,20 @@ internal static class BattleStage
 
         // On the battle screen, so the lines go with it when the player leaves for home.
         var screen = ui.modeCampainPanel!.transform;
-        var next = TutorialLine(screen, "TutorialNext", t => t.tutorialBoss, null);
-        tutorial.lesson = TutorialLine(screen, "TutorialHint", t => t.tutorialAim, next.gameObject);
+        var next = TutorialLine(ui.languageManager, screen, "TutorialNext", t => t.tutorialBoss, null);
+        tutorial.lesson = TutorialLine(ui.languageManager, screen, "TutorialHint", t => t.tutorialAim, next.gameObject);
         tutorial.lesson.waitsForDone = true;
-        ItemTutorialOverlay(manager, canvas);
+        ItemTutorialOverlay(manager, ui.languageManager, canvas);
     }
 
-    private static TutorialText TutorialLine(Transform screen, string name, Func<ContentLanguage, string> words, GameObject? then)
+    private static TutorialText TutorialLine(LanguageManager language, Transform screen, string name, Func<ContentLanguage, string> words, GameObject? then)
     {
         var line = InterfaceKit.Label(screen, name, "", InterfaceKit.BodySize * 1.3f, InterfaceKit.Center, new Vector2(0f, 290f), new Vector2(1500f, 80f));
         var typing = line.gameObject.AddComponent<TutorialText>();
         typing.textMain = line;
         typing.objectUnhide = then;
         // The line types itself in from its words each time it shows, so the words are what a language sets.
-        LanguageManager.instance!.Bind(texts => typing.valueText = words(texts));
+        language.Bind(texts => typing.valueText = words(texts));
         line.gameObject.SetActive(false);
         return typing;
     }
@@ -180,9 +180,8 @@ internal static class BattleStage
     /// touches through so the heal button below stays usable.
     /// </summary>
 
-    private static void ItemTutorialOverlay(Manager manager, Transform canvas)
+    private static void ItemTutorialOverlay(Manager manager, LanguageManager language, Transform canvas)
     {
-        var language = LanguageManager.instance!;
         var shade = new GameObject("BgTutorialItem", canvas);
         shade.AddComponent<RectTransform>().Stretch();
         var dim = shade.AddComponent<Image>();
@@ -207,14 +206,14 @@ internal static class BattleStage
     }
 
     /// <summary>The practice range and its labels: the bow's name and the keys.</summary>
-    public static void BuildPractice(GameRuntime runtime, Transform canvas, FighterTuning tuning)
+    public static void BuildPractice(GameRuntime runtime, UIManager ui, Transform canvas, FighterTuning tuning)
     {
         var range = new GameObject(runtime, "PracticeRange").AddComponent<PracticeRange>();
         var enemy = tuning.enemy;
         range.targetTemplate = FighterTemplate.Create<PracticeTarget>("Target", false, enemy.hp, enemy.speed, enemy.minXAndMinY, enemy.maxXAndMaxY);
         range.bowLabel = InterfaceKit.Label(canvas, "Bow", "", InterfaceKit.TitleSize * 0.6f, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 80f));
         var keys = InterfaceKit.Label(canvas, "Keys", "", InterfaceKit.SmallSize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1400f, 50f));
-        LanguageManager.instance!.Bind(keys, t => t.practiceKeys);
+        ui.languageManager.Bind(keys, t => t.practiceKeys);
         keys.color = Color.White.WithAlpha(0.85f);
     }
 

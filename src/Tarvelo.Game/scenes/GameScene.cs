@@ -59,16 +59,17 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         var rows = BuildClouds(runtime);
         yield return 0.35f;
 
-        new GameObject(runtime, "LanguageManager").AddComponent<LanguageManager>().dataLanguage = data.languages;
         var canvas = InterfaceKit.Canvas(runtime, "Canvas", 10);
         canvas.AddComponent<AudioSource>();
         var ui = canvas.AddComponent<UIManager>();
+        ui.languageManager = new GameObject(runtime, "LanguageManager").AddComponent<LanguageManager>();
+        ui.languageManager.dataLanguage = data.languages;
         ui.bgInGame = bgImg;
         ui.cloudImg1 = rows[0];
         ui.cloudImg2 = rows[1];
         BattleStage.BuildInterface(runtime, ui, canvas.transform);
         if (practice)
-            BattleStage.BuildPractice(runtime, canvas.transform, data.fighters);
+            BattleStage.BuildPractice(runtime, ui, canvas.transform, data.fighters);
         else
         {
             BattleStage.BuildScreens(ui, canvas.transform);
