@@ -179,9 +179,13 @@ public sealed record ContentLanguage
 
     public string adWatched { get; init; } = "";
 
-    public string adSkip { get; init; } = "";
+    public string skip { get; init; } = "";
 
-    public string adClose { get; init; } = "";
+    public string close { get; init; } = "";
+
+    public string shareTitle { get; init; } = "";
+
+    public string openFolder { get; init; } = "";
 
     public string back { get; init; } = "";
 

@@ -79,7 +79,7 @@ internal sealed class DataFile
     }
 
     /// <summary>A top-level list of languages, picked by position; each is named by its number and the language it says it is.</summary>
-    public List<T> Languages<T>(JsonElement root, Func<DataEntry, T> read)
+    public List<T> Languages<T>(JsonElement root, Func<DataEntry, int, T> read)
     {
         var list = new List<T>();
         if (root.ValueKind != JsonValueKind.Array)
@@ -96,7 +96,7 @@ internal sealed class DataFile
             if (element.ValueKind != JsonValueKind.Object)
                 entry.Problem("entry", "must be an object");
             else
-                list.Add(read(entry));
+                list.Add(read(entry, index));
             index++;
         }
 

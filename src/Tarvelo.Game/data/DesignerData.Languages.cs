@@ -24,18 +24,21 @@ public static partial class DesignerData
     /// </summary>
     public static LanguageAsset LoadLanguages(string name, string json) => DataFile.Read(name, json, (file, root) =>
     {
-        var languages = file.Languages(root, entry => new Language(entry.Choice("typeLanguage", LanguageNames), ReadTexts(entry.Child("contentLanguages"))));
+        var languages = file.Languages(root, ReadLanguage);
         if (languages.Count != LanguageAsset.Count)
             file.Problem("document", $"must hold exactly {LanguageAsset.Count} languages (English, Russian, German), found {languages.Count}");
-        for (var i = 0; i < languages.Count && i < LanguageAsset.Count; i++)
-        {
-            if ((int)languages[i].typeLanguage != i)
-                file.Problem($"language {i}", $"typeLanguage must be {LanguageNames.Spell((TypeLanguage)i)}: languages are listed in the order of their numbers");
-        }
         if (languages.Count > 0)
             CheckPlaces(file, languages);
         return new LanguageAsset(languages);
     });
+
+    private static Language ReadLanguage(DataEntry entry, int index)
+    {
+        var type = entry.Choice("typeLanguage", LanguageNames);
+        if (index < LanguageAsset.Count && (int)type != index)
+            entry.Problem("typeLanguage", $"must be {LanguageNames.Spell((TypeLanguage)index)}: languages are listed in the order of their numbers");
+        return new Language(type, ReadTexts(entry.Child("contentLanguages")));
+    }
 
     private static ContentLanguage ReadTexts(DataEntry entry)
     {

@@ -65,6 +65,6 @@ public sealed class VideoPlayback : Component
         ring.fillAmount = Mathx.Clamp01(elapsed / length);
         secondsLeft.text = completed ? "" : ((int)MathF.Ceiling(length - elapsed)).ToString();
         status.text = completed ? LanguageManager.current.adWatched : LanguageManager.current.adWatching;
-        closeLabel.text = completed ? LanguageManager.current.adClose : LanguageManager.current.adSkip;
+        closeLabel.text = completed ? LanguageManager.current.close : LanguageManager.current.skip;
     }
 }

@@ -29,8 +29,8 @@ public sealed class HouseAdTests
 
         stage.PlayVideo(3f, null, _ => { });
         var video = stage.videoPlayer;
-        Assert.Equal((HouseAds.All[2].title(texts), texts.adWatching, texts.adSkip), (video.title.text, video.status.text, video.closeLabel.text));
+        Assert.Equal((HouseAds.All[2].title(texts), texts.adWatching, texts.skip), (video.title.text, video.status.text, video.closeLabel.text));
         rig.Seconds(3.5f);
-        Assert.Equal((texts.adWatched, texts.adClose), (video.status.text, video.closeLabel.text));
+        Assert.Equal((texts.adWatched, texts.close), (video.status.text, video.closeLabel.text));
     }
 }
