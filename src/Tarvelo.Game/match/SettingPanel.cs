@@ -23,7 +23,10 @@ public sealed class SettingPanel : Component
     private const float RightX = 330f;
     private static readonly float[] Rows = [250f, 130f, 10f, -110f, -230f];
 
+    public const float PopSeconds = 0.15f;
+
     [Required] public UIManager ui = null!;
+    [Required] public Transform card = null!;
 
     private bool shownFullScreen;
 
@@ -31,8 +34,10 @@ public sealed class SettingPanel : Component
     {
         var words = ui.languageManager;
         var backdrop = InterfaceKit.Backdrop(canvas, "SettingPanel");
-        backdrop.AddComponent<SettingPanel>().ui = ui;
+        var panel = backdrop.AddComponent<SettingPanel>();
+        panel.ui = ui;
         var box = InterfaceKit.Panel(backdrop.transform, "Panel", PanelSize).transform;
+        panel.card = box;
         words.setting = InterfaceKit.Label(box, "Title", "", InterfaceKit.TitleSize, InterfaceKit.Center, new Vector2(0f, 390f), new Vector2(1200f, 100f));
 
         words.control = RowLabel(box, "Control", Rows[0]);
@@ -80,6 +85,12 @@ public sealed class SettingPanel : Component
         var icon = InterfaceKit.Element(gear.transform, "Gear", InterfaceKit.Center, Vector2.Zero, new Vector2(92f, 92f)).AddComponent<Image>();
         icon.sprite = SettingArt.Gear;
         icon.raycastTarget = false;
+    }
+
+    protected override void OnEnable()
+    {
+        card.localScale = new Vector3(0.8f);
+        card.DOScale(1f, PopSeconds).SetEase(Ease.OutBack);
     }
 
     // F11 switches full screen behind the panel's back; the switch follows within the frame.
@@ -173,7 +184,7 @@ public sealed class SettingPanel : Component
         (string name, Func<ContentLanguage, string> text)[] lines = [("Left", t => t.keysLeft), ("Right", t => t.keysRight), ("Gamepad", t => t.keysGamepad)];
         for (var i = 0; i < lines.Length; i++)
         {
-            var line = InterfaceKit.Label(keys, lines[i].name, "", InterfaceKit.SmallSize, new Vector2(0.5f, 1f), new Vector2(0f, -105f - (i * 70f)), new Vector2(560f, 64f));
+            var line = InterfaceKit.Label(keys, lines[i].name, "", InterfaceKit.SmallSize, new Vector2(0.5f, 1f), new Vector2(0f, -100f - (i * 72f)), new Vector2(560f, 64f));
             line.color = Color.White.WithAlpha(0.85f);
             words.Bind(line, lines[i].text);
         }
