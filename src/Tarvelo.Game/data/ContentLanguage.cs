@@ -203,6 +203,16 @@ public sealed record ContentLanguage
 
     public string keysGamepad { get; init; } = "";
 
+    public string hintLeftKeys { get; init; } = "";
+
+    public string hintRightKeys { get; init; } = "";
+
+    public string hintLeftPad { get; init; } = "";
+
+    public string hintRightPad { get; init; } = "";
+
+    public string hintOrDrag { get; init; } = "";
+
     public string terms { get; init; } = "";
 
     public string privacy { get; init; } = "";
