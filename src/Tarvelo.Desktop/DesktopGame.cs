@@ -113,7 +113,7 @@ internal static class DesktopGame
         while (!Raylib.WindowShouldClose())
         {
             if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                RaylibDisplay.ToggleFullScreen();
+                display.ToggleFullScreen();
             screen.width = Math.Max(1, Raylib.GetScreenWidth());
             screen.height = Math.Max(1, Raylib.GetScreenHeight());
             runtime.SetFocus(Raylib.IsWindowFocused());
@@ -142,7 +142,7 @@ internal static class DesktopGame
         var (width, height) = display.currentResolution;
         if (fullScreen)
         {
-            RaylibDisplay.ToggleFullScreen();
+            display.ToggleFullScreen();
         }
         else if (width > LoadingManager.WideDisplayThreshold && height > 0)
         {

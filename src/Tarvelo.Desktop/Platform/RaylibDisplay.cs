@@ -45,5 +45,7 @@ internal sealed class RaylibDisplay : IDisplay
         Raylib.SetWindowPosition(Math.Max(0, (w - width) / 2), Math.Max(0, (h - height) / 2));
     }
 
-    public static void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
+    public bool fullScreen => Raylib.IsWindowState(ConfigFlags.BorderlessWindowMode);
+
+    public void ToggleFullScreen() => Raylib.ToggleBorderlessWindowed();
 }

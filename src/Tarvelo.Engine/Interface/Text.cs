@@ -17,6 +17,7 @@ public sealed class Text : Graphic
     private float laidWidth = -1f;
     private float laidSize;
     private float fittedSize;
+    private bool fitted;
 
     public Text() => raycastTarget = false;
 
@@ -111,6 +112,16 @@ public sealed class Text : Graphic
         return measure.MeasureText(visible, fontSize);
     }
 
+    /// <summary>
+    /// Whether the text fits <paramref name="rect"/> (its own units, as drawn) without shrinking below
+    /// <paramref name="scale"/> of its size: a label squeezed much further is no longer readable.
+    /// </summary>
+    public bool FitsAt(ITextMeasure measure, Rect rect, float scale)
+    {
+        Layout(measure, rect);
+        return fitted && fittedSize >= (fontSize * scale) - 0.01f;
+    }
+
     private void EnsureParsed()
     {
         if (parsed)
@@ -132,8 +143,8 @@ public sealed class Text : Graphic
         {
             var (width, lines) = Place(measure, rect.width, fittedSize);
             var height = (lines * fittedSize * lineSpacing) - (fittedSize * (lineSpacing - 1f));
-            var fits = width <= rect.width + 0.5f && height <= rect.height + 0.5f;
-            if (fits || !shrinkToFit || fittedSize <= fontSize * 0.5f)
+            fitted = width <= rect.width + 0.5f && height <= rect.height + 0.5f;
+            if (fitted || !shrinkToFit || fittedSize <= fontSize * 0.5f)
                 break;
             fittedSize = MathF.Max(fontSize * 0.5f, fittedSize * 0.92f);
         }

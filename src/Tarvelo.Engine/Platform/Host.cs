@@ -19,6 +19,11 @@ public interface IDisplay
     int targetFrameRate { get; set; }
 
     void SetResolution(int width, int height, bool fullScreen);
+
+    /// <summary>Whether the game fills the screen; the player switches it with F11 or in the settings.</summary>
+    bool fullScreen { get; }
+
+    void ToggleFullScreen();
 }
 
 /// <summary>A display that only records what was asked of it, for hosts without a window.</summary>
@@ -36,6 +41,8 @@ public sealed class HeadlessDisplay(int width, int height, Screen screen) : IDis
         screen.height = height;
         this.fullScreen = fullScreen;
     }
+
+    public void ToggleFullScreen() => fullScreen = !fullScreen;
 }
 
 public enum SystemLanguage

@@ -78,6 +78,31 @@ internal sealed class DataFile
         return list;
     }
 
+    /// <summary>A top-level list of languages, picked by position; each is named by its number and the language it says it is.</summary>
+    public List<T> Languages<T>(JsonElement root, Func<DataEntry, int, T> read)
+    {
+        var list = new List<T>();
+        if (root.ValueKind != JsonValueKind.Array)
+        {
+            Problem("document", "must be a list of languages");
+            return list;
+        }
+
+        int index = 0;
+        foreach (var element in root.EnumerateArray())
+        {
+            string said = element.ValueKind == JsonValueKind.Object && element.TryGetProperty("typeLanguage", out var t) && t.ValueKind == JsonValueKind.String ? $" ({t.GetString()})" : "";
+            var entry = new DataEntry(this, element, $"language {index}{said}", "");
+            if (element.ValueKind != JsonValueKind.Object)
+                entry.Problem("entry", "must be an object");
+            else
+                list.Add(read(entry, index));
+            index++;
+        }
+
+        return list;
+    }
+
     private static string Label(JsonElement element, string kind, int index)
     {
         if (element.ValueKind != JsonValueKind.Object)

@@ -2,7 +2,7 @@
 namespace Tarvelo.Game.Data;
 
 /// <summary>Everything the designers tune for combat, as loaded and checked at start-up.</summary>
-public sealed record DesignerDataSet(IReadOnlyList<BowData> bows, IReadOnlyList<OutfitData> outfits, FighterTuning fighters);
+public sealed record DesignerDataSet(IReadOnlyList<BowData> bows, IReadOnlyList<OutfitData> outfits, FighterTuning fighters, LanguageAsset languages);
 
 /// <summary>
 /// Loads the designer files embedded in the game. A broken entry stops the game with a
@@ -24,7 +24,8 @@ public static partial class DesignerData
     public static DesignerDataSet Load() => new(
         LoadBows(BowsFile, Embedded(BowsFile)),
         LoadOutfits(OutfitsFile, Embedded(OutfitsFile)),
-        LoadFighters(FightersFile, Embedded(FightersFile)));
+        LoadFighters(FightersFile, Embedded(FightersFile)),
+        LoadLanguages(LanguagesFile, Embedded(LanguagesFile)));
 
     internal static string Embedded(string file)
     {

@@ -45,6 +45,20 @@ public sealed class AutoPlayTour : IAutoPlayer
     [
         new(TourMove.Escape, "MainPanel"),
         new(TourMove.Tap, "QuitPrompt", "No"),
+        new(TourMove.Tap, "MainPanel", "SettingBtn", "btn_setting"),
+        new(TourMove.Tap, "SettingPanel", "ControlBtn", "btn_control_setting"),
+        new(TourMove.Tap, "SettingPanel", "ControlBtn", "btn_control_setting"),
+        new(TourMove.Tap, "SettingPanel", "SoundBtn", "btn_sound_setting"),
+        new(TourMove.Tap, "SettingPanel", "SoundBtn", "btn_sound_setting"),
+        new(TourMove.Tap, "SettingPanel", "MusicBtn", "btn_music_setting"),
+        new(TourMove.Tap, "SettingPanel", "MusicBtn", "btn_music_setting"),
+        new(TourMove.Tap, "SettingPanel", "FullScreenBtn", "btn_fullscreen_setting"),
+        new(TourMove.Tap, "SettingPanel", "FullScreenBtn", "btn_fullscreen_setting"),
+        new(TourMove.Tap, "SettingPanel", "LanguageRight", "btn_language_setting"),
+        new(TourMove.Tap, "SettingPanel", "LanguageRight", "btn_language_setting"),
+        new(TourMove.Tap, "SettingPanel", "LanguageLeft", "btn_language_setting"),
+        new(TourMove.Tap, "SettingPanel", "LanguageLeft", "btn_language_setting"),
+        new(TourMove.Tap, "SettingPanel", "Back", "btn_back_setting"),
         new(TourMove.Tap, "MainPanel", "ModeCampainBtn", "btn_campaign"),
         new(TourMove.Win, "EndWin"),
         new(TourMove.Tap, "EndWin", "Video", "btn_watchads_wincampaign"),
@@ -90,7 +104,7 @@ public sealed class AutoPlayTour : IAutoPlayer
     ];
 
     /// <summary>Buttons that leave the game for another program; the tour sees them and leaves them alone.</summary>
-    public static readonly string[] LeavesTheGame = ["IconVantor on MainPanel", "Share on EndWin", "Share on EndLose", "RateNow on Rate", "OpenFolder on ShareSheet", "Yes on QuitPrompt"];
+    public static readonly string[] LeavesTheGame = ["IconVantor on MainPanel", "FBBtn on SettingPanel", "InsBtn on SettingPanel", "TermOfService on SettingPanel", "PrivacyPolicy on SettingPanel", "Share on EndWin", "Share on EndLose", "RateNow on Rate", "OpenFolder on ShareSheet", "Yes on QuitPrompt"];
 
     private readonly PointerHand pointer = new();
     private readonly AutoPlay campaign;

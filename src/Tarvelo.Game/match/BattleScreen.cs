@@ -2,6 +2,7 @@ using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Combat;
 using Tarvelo.Game.Data;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 using Tarvelo.Game.Stores;
 
@@ -11,8 +12,6 @@ namespace Tarvelo.Game.Match;
 /// on the player's side, the long-aim offer and the boss banner.</summary>
 internal static class BattleScreen
 {
-    private static readonly string[] LongAim = ["Long aim", "Длинный прицел", "Langes Zielen"];
-    private static readonly string[] BossWord = ["Boss!", "Босс!", "Boss!"];
     private static readonly Vector2 ItemSize = new(150f, 150f);
     private static readonly Vector2 GaugeSize = LoadingArt.BarSize * new Vector2(0.7f, 0.8f);
 
@@ -25,9 +24,9 @@ internal static class BattleScreen
         ui.levelTxtModeCampainPanel = InterfaceKit.Label(top, "Level", "", InterfaceKit.BodySize, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(500f, 50f));
         ui.scoreTxtModeCampainPanel = InterfaceKit.Label(top, "Score", "", InterfaceKit.TitleSize, new Vector2(0.5f, 1f), new Vector2(0f, -115f), new Vector2(500f, 90f));
         ExperienceBar(ui, top);
-        var superAim = InterfaceKit.Button(top, "SuperAim", LongAim[0], InterfaceKit.Video, new Vector2(1f, 1f), new Vector2(-210f, -70f), new Vector2(360f, 100f), ui.PressedAdsSuperAimMainplay);
+        var superAim = InterfaceKit.Button(top, "SuperAim", "", InterfaceKit.Video, new Vector2(1f, 1f), new Vector2(-210f, -70f), new Vector2(360f, 100f), ui.PressedAdsSuperAimMainplay);
         ui.buttonSuperAim = superAim.gameObject;
-        ui.wordLabels.Add((superAim.GetComponentInChildren<Text>(includeInactive: true)!, LongAim));
+        ui.languageManager.Bind(InterfaceKit.Caption(superAim), t => t.longAim);
         BossBanner(ui, top);
 
         // At the screen's edge beside the player, clear of the fighter and its health bar.
@@ -80,8 +79,8 @@ internal static class BattleScreen
         var banner = InterfaceKit.Element(parent, "AnimBoss", InterfaceKit.Center, new Vector2(0f, 200f), new Vector2(700f, 180f));
         var ribbon = InterfaceKit.Panel(banner.transform, "Announcement", new Vector2(700f, 180f));
         ribbon.color = Color.Hex("#8a1f24").WithAlpha(0.92f);
-        var title = InterfaceKit.Label(ribbon.transform, "Title", BossWord[0], InterfaceKit.TitleSize * 1.2f, InterfaceKit.Center, Vector2.Zero, new Vector2(620f, 140f));
-        ui.wordLabels.Add((title, BossWord));
+        var title = InterfaceKit.Label(ribbon.transform, "Title", "", InterfaceKit.TitleSize * 1.2f, InterfaceKit.Center, Vector2.Zero, new Vector2(620f, 140f));
+        ui.languageManager.Bind(title, t => t.boss);
         ui.animBoss = banner;
         BossBar(ui, banner.transform);
         banner.SetActive(false);

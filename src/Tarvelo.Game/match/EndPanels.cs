@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Data;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 using Tarvelo.Game.Services;
 using Tarvelo.Game.Stores;
@@ -12,55 +13,59 @@ internal static class EndPanels
 {
     private static readonly Vector2 PanelSize = new(1000f, 760f);
     private static readonly Vector2 ButtonSize = new(360f, 120f);
+    private static readonly Vector2 SmallButtonSize = new(300f, 90f);
 
-    public static void Build(UIManager ui, Transform canvas, int language, SkeletonData archer)
+    public static void Build(UIManager ui, Transform canvas, SkeletonData archer)
     {
-        string Say(string english, string russian, string german) => InterfaceKit.InLanguage(language, english, russian, german);
+        var words = ui.languageManager;
+        ui.revivePanel = Revive(canvas, words);
 
-        ui.revivePanel = Revive(canvas, Say);
-
-        var lose = Panel(canvas, "EndLose", Say("Defeat", "Поражение", "Niederlage"), out var loseBox);
+        var lose = Panel(canvas, "EndLose", out var loseBox, out var loseTitle);
+        words.Bind(loseTitle, t => t.defeat);
         ui.endLoseModeCampainPanel = lose;
         ui.levelTxtEndLoseGameModeCampain = Line(loseBox, "Level", 190f);
-        Caption(loseBox, Say("Best score", "Рекорд", "Bestwert"), 110f);
+        words.bestScoreEndLose = Caption(loseBox, 110f);
         ui.scoreTxtEndLoseGameModeCampain = Line(loseBox, "Best", 60f);
-        InterfaceKit.Button(loseBox, "Restart", Say("Try again", "Ещё раз", "Nochmal"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedRestartLoseGameModeCampain);
+        words.replayEndLose = Label(InterfaceKit.Button(loseBox, "Restart", "", InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedRestartLoseGameModeCampain));
         ui.watchAdsLoseGame = InterfaceKit.Button(loseBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnLoseGameModeCampain).gameObject;
-        InterfaceKit.Button(loseBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnLoseGameModeCampain);
+        words.shareEndLose = Label(InterfaceKit.Button(loseBox, "Share", "", InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), SmallButtonSize, ui.PressedShareBtnLoseGameModeCampain));
         PromotionSlots.Of(canvas).iconLoseGame = PromotionIcon(loseBox);
         PromotionSlots.Of(canvas).bannerLoseGame = PromotionSlots.Build(lose.transform, "CrossPromotionBanner", Bottom, new Vector2(0f, 80f), new Vector2(900f, 130f));
-        InterfaceKit.Button(loseBox, "Home", Say("Home", "Меню", "Menü"), InterfaceKit.Neutral, Bottom, new Vector2(170f, 270f), new Vector2(300f, 90f), ui.PressedHomeLoseGameModeCampain);
+        words.menuEndLose = Label(InterfaceKit.Button(loseBox, "Home", "", InterfaceKit.Neutral, Bottom, new Vector2(170f, 270f), SmallButtonSize, ui.PressedHomeLoseGameModeCampain));
 
-        var win = Panel(canvas, "EndWin", Say("Victory!", "Победа!", "Sieg!"), out var winBox);
+        var win = Panel(canvas, "EndWin", out var winBox, out var winTitle);
+        words.Bind(winTitle, t => t.victory);
         ui.endWinModeCampainPanel = win;
         ui.levelTxtEndWinGameModeCampain = Line(winBox, "Level", 190f);
-        Caption(winBox, Say("Score", "Очки", "Punkte"), 125f);
+        words.Bind(Caption(winBox, 125f), t => LanguageManager.Caption(t.score));
         ui.scoreTxtEndWinGameModeCampain = Line(winBox, "Score", 80f);
-        Caption(winBox, Say("Next boss", "Следующий босс", "Nächster Boss"), 20f);
+        words.Bind(Caption(winBox, 20f), t => LanguageManager.Caption(t.nextBoss));
         ui.nameNextBossEndWinGameModeCampain = Line(winBox, "NextBoss", -25f);
         ui.animEndWinGame = Figure(winBox, archer);
-        ui.fxWin = Flawless(winBox, Say("Flawless!", "Без царапины!", "Makellos!"));
+        ui.fxWin = Flawless(winBox, words);
         Fireworks(win.transform);
-        InterfaceKit.Button(winBox, "Next", Say("Next level", "Дальше", "Weiter"), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedResumeWinGameModeCampain);
+        words.nextLevel = Label(InterfaceKit.Button(winBox, "Next", "", InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedResumeWinGameModeCampain));
         ui.watchAdsWinGame = InterfaceKit.Button(winBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnWinGameModeCampain).gameObject;
-        InterfaceKit.Button(winBox, "Share", Say("Share", "Поделиться", "Teilen"), InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), new Vector2(300f, 90f), ui.PressedShareBtnWinGameModeCampain);
+        words.Bind(Label(InterfaceKit.Button(winBox, "Share", "", InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), SmallButtonSize, ui.PressedShareBtnWinGameModeCampain)), t => t.share);
         PromotionSlots.Of(canvas).iconWinGame = PromotionIcon(winBox);
-        InterfaceKit.Button(winBox, "Home", Say("Home", "Меню", "Menü"), InterfaceKit.Neutral, Bottom, new Vector2(170f, 270f), new Vector2(300f, 90f), ui.PressedHomeWinGameModeCampain);
+        words.menuEndWin = Label(InterfaceKit.Button(winBox, "Home", "", InterfaceKit.Neutral, Bottom, new Vector2(170f, 270f), SmallButtonSize, ui.PressedHomeWinGameModeCampain));
 
-        ui.ratePanel = RatePromptPanel.Build(ui, canvas, Say);
+        ui.ratePanel = RatePromptPanel.Build(ui, canvas, words);
     }
 
     private static Vector2 Bottom => new(0.5f, 0f);
 
     private static RawImage PromotionIcon(Transform box) => PromotionSlots.Build(box, "CrossPromotionIcon", new Vector2(1f, 1f), new Vector2(-95f, -95f), new Vector2(140f, 140f));
 
-    private static GameObject Revive(Transform canvas, Func<string, string, string, string> say)
+    private static Text Label(Button button) => InterfaceKit.Caption(button);
+
+    private static GameObject Revive(Transform canvas, LanguageManager words)
     {
         // The offer's clock runs on an object that stays active; the panel it shows is hidden between offers.
         var holder = new GameObject("ReviveOffer", canvas);
         holder.AddComponent<RectTransform>().Stretch();
         var revive = holder.AddComponent<ReviveController>();
-        var panel = Panel(holder.transform, "Revive", say("Revive?", "Воскреснуть?", "Weiterleben?"), out var box);
+        var panel = Panel(holder.transform, "Revive", out var box, out words.continueTitle);
         panel.AddComponent<AudioSource>();
         revive.revivePanel = panel;
         revive.level = Line(box, "Level", 150f);
@@ -69,9 +74,11 @@ internal static class EndPanels
         ring.color = InterfaceKit.Video;
         revive.progress = ring;
         revive.time = InterfaceKit.Label(ring.transform, "Seconds", "", InterfaceKit.TitleSize, InterfaceKit.Center, Vector2.Zero, new Vector2(180f, 120f));
-        InterfaceKit.Button(box, "Video", say("Watch & revive", "Смотреть", "Video ansehen"), InterfaceKit.Video, Bottom, new Vector2(0f, 190f), new Vector2(520f, 120f), revive.PressedReviveBtn);
+        words.continueBtn = Label(InterfaceKit.Button(box, "Video", "", InterfaceKit.Video, Bottom, new Vector2(0f, 190f), new Vector2(520f, 120f), revive.PressedReviveBtn));
         PromotionSlots.Of(canvas).iconRevive = PromotionIcon(box);
-        revive.noThankBtn = InterfaceKit.Button(box, "NoThanks", say("No thanks", "Нет, спасибо", "Nein danke"), InterfaceKit.Neutral, Bottom, new Vector2(0f, 70f), new Vector2(360f, 90f), revive.NoThanksBtn).gameObject;
+        var noThanks = InterfaceKit.Button(box, "NoThanks", "", InterfaceKit.Neutral, Bottom, new Vector2(0f, 70f), new Vector2(360f, 90f), revive.NoThanksBtn);
+        words.noThankBtn = Label(noThanks);
+        revive.noThankBtn = noThanks.gameObject;
         return panel;
     }
 
@@ -111,9 +118,10 @@ internal static class EndPanels
     }
 
     /// <summary>The badge of a win at full health: tilted gold lettering that twinkles.</summary>
-    private static GameObject Flawless(Transform box, string text)
+    private static GameObject Flawless(Transform box, LanguageManager words)
     {
-        var badge = InterfaceKit.Label(box, "FxWin", text, InterfaceKit.BodySize * 1.25f, InterfaceKit.Center, new Vector2(330f, 250f), new Vector2(340f, 70f));
+        var badge = InterfaceKit.Label(box, "FxWin", "", InterfaceKit.BodySize * 1.25f, InterfaceKit.Center, new Vector2(330f, 250f), new Vector2(340f, 70f));
+        words.Bind(badge, t => t.flawless);
         badge.color = CombatPalette.Gold;
         badge.transform.localAngle = -10f;
         InterfaceKit.Particles(badge.transform, "Shimmer", InterfaceKit.Center, Vector2.Zero, EffectArt.Shimmer);
@@ -121,17 +129,21 @@ internal static class EndPanels
         return badge.gameObject;
     }
 
-    private static GameObject Panel(Transform canvas, string name, string title, out Transform box)
+    private static GameObject Panel(Transform canvas, string name, out Transform box, out Text title)
     {
         var backdrop = InterfaceKit.Backdrop(canvas, name);
         box = InterfaceKit.Panel(backdrop.transform, "Panel", PanelSize).transform;
-        InterfaceKit.Label(box, "Title", title, InterfaceKit.TitleSize, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 110f));
+        title = InterfaceKit.Label(box, "Title", "", InterfaceKit.TitleSize, new Vector2(0.5f, 1f), new Vector2(0f, -90f), new Vector2(900f, 110f));
         backdrop.SetActive(false);
         return backdrop;
     }
 
-    private static void Caption(Transform box, string text, float y) =>
-        InterfaceKit.Label(box, "Caption", text, InterfaceKit.SmallSize, InterfaceKit.Center, new Vector2(0f, y), new Vector2(900f, 40f)).color = Color.White.WithAlpha(0.7f);
+    private static Text Caption(Transform box, float y)
+    {
+        var caption = InterfaceKit.Label(box, "Caption", "", InterfaceKit.SmallSize, InterfaceKit.Center, new Vector2(0f, y), new Vector2(900f, 40f));
+        caption.color = Color.White.WithAlpha(0.7f);
+        return caption;
+    }
 
     private static Text Line(Transform box, string name, float y) =>
         InterfaceKit.Label(box, name, "", InterfaceKit.BodySize * 1.4f, InterfaceKit.Center, new Vector2(0f, y), new Vector2(900f, 70f));

@@ -7,11 +7,9 @@ using Tarvelo.Game.Stores;
 
 namespace Tarvelo.Game.Match;
 
-/// <summary>Builds the home screen over the world backdrop: the wordmark, level and best score, play, two players, the timed gift, the brand icon, the damaged-save notice.</summary>
+/// <summary>Builds the home screen over the world backdrop: the wordmark, level and best score, play, two players, the settings, the timed gift, the brand icon, the damaged-save notice.</summary>
 internal static class HomeScreen
 {
-    private static readonly string[] Play = ["Play", "Играть", "Spielen"];
-
     public static void Build(UIManager ui, Transform canvas)
     {
         var shade = new GameObject("BgMainPanel", canvas);
@@ -28,10 +26,11 @@ internal static class HomeScreen
             .AddComponent<Image>().sprite = LoadingArt.wordmark;
         ui.levelTxtMainPanel = InterfaceKit.Label(home, "Level", "", InterfaceKit.TitleSize * 0.75f, InterfaceKit.Center, new Vector2(0f, 90f), new Vector2(700f, 80f));
         ui.bestScoreTxtMainPanel = InterfaceKit.Label(home, "BestScore", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, 25f), new Vector2(700f, 50f));
-        var play = InterfaceKit.Button(home, "ModeCampainBtn", Play[0], InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(0f, -130f), new Vector2(460f, 150f), ui.PressedModeCampainBtnMainPanel, click: false);
-        ui.wordLabels.Add((play.GetComponentInChildren<Text>(includeInactive: true)!, Play));
-        var twoPlayers = InterfaceKit.Button(home, "Mode2PlayerBtn", UIManager.Word(Mode2PlayerWords.TwoPlayers), InterfaceKit.Neutral, InterfaceKit.Center, new Vector2(0f, -300f), new Vector2(400f, 110f), ui.PressedMode2PlayerBtnMainPanel, click: false);
-        ui.wordLabels.Add((twoPlayers.GetComponentInChildren<Text>(includeInactive: true)!, Mode2PlayerWords.TwoPlayers));
+        var play = InterfaceKit.Button(home, "ModeCampainBtn", "", InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(0f, -130f), new Vector2(460f, 150f), ui.PressedModeCampainBtnMainPanel, click: false);
+        ui.languageManager.modeCampain = InterfaceKit.Caption(play);
+        var twoPlayers = InterfaceKit.Button(home, "Mode2PlayerBtn", "", InterfaceKit.Neutral, InterfaceKit.Center, new Vector2(0f, -300f), new Vector2(400f, 110f), ui.PressedMode2PlayerBtnMainPanel, click: false);
+        ui.languageManager.mode2Player = InterfaceKit.Caption(twoPlayers);
+        SettingPanel.GearButton(home, ui);
 
         var brand = InterfaceKit.Element(home, "IconVantor", Vector2.Zero, new Vector2(110f, 110f), new Vector2(150f, 150f));
         brand.AddComponent<Image>().sprite = LoadingArt.emblem;

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Data;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 
 namespace Tarvelo.Game.Match;
@@ -36,15 +37,16 @@ internal static class Mode2PlayerScreen
         var leftScore = Score(screen, "ScoreLeft", 0.25f);
         var rightScore = Score(screen, "ScoreRight", 0.75f);
         (ui.scorePlayer1TxtMode2Player, ui.scorePlayer2TxtMode2Player) = control == 1 ? (rightScore, leftScore) : (leftScore, rightScore);
-        ui.NameScoreTexts();
+        var words = ui.languageManager;
+        words.Bind(_ => ui.NameScoreTexts());
 
-        var back = InterfaceKit.Button(screen, "Back", UIManager.Word(Mode2PlayerWords.Back), InterfaceKit.Neutral, new Vector2(0f, 1f), new Vector2(130f, -70f), new Vector2(220f, 90f), ui.PressedBackBtnMode2Player);
-        Translate(ui, back, Mode2PlayerWords.Back);
+        var back = InterfaceKit.Button(screen, "Back", "", InterfaceKit.Neutral, new Vector2(0f, 1f), new Vector2(130f, -70f), new Vector2(220f, 90f), ui.PressedBackBtnMode2Player);
+        words.Bind(InterfaceKit.Caption(back), t => t.back);
 
         ui.bindingHints =
         [
-            Hint(ui, screen, "HintLeft", 0.25f, Mode2PlayerWords.LeftKeys, Mode2PlayerWords.LeftPad),
-            Hint(ui, screen, "HintRight", 0.75f, Mode2PlayerWords.RightKeys, Mode2PlayerWords.RightPad),
+            Hint(words, screen, "HintLeft", 0.25f, t => t.hintLeftKeys, t => t.hintLeftPad),
+            Hint(words, screen, "HintRight", 0.75f, t => t.hintRightKeys, t => t.hintRightPad),
         ];
         panel.SetActive(false);
 
@@ -61,7 +63,7 @@ internal static class Mode2PlayerScreen
     }
 
     /// <summary>The bindings of one half: its keys, its gamepad and the mouse, on a card that fades after a few seconds.</summary>
-    private static GameObject Hint(UIManager ui, Transform screen, string name, float x, string[] keys, string[] pad)
+    private static GameObject Hint(LanguageManager words, Transform screen, string name, float x, Func<ContentLanguage, string> keys, Func<ContentLanguage, string> pad)
     {
         var card = InterfaceKit.Element(screen, name, new Vector2(x, 0.5f), new Vector2(0f, 230f), new Vector2(860f, 210f));
         var face = card.AddComponent<Image>();
@@ -71,18 +73,18 @@ internal static class Mode2PlayerScreen
         var group = card.AddComponent<CanvasGroup>();
         group.blocksRaycasts = false;
         card.AddComponent<FadingHint>().group = group;
-        Line(ui, card.transform, "Keys", keys, InterfaceKit.BodySize, 55f, Color.White);
-        Line(ui, card.transform, "Pad", pad, InterfaceKit.SmallSize, 0f, Color.White.WithAlpha(0.85f));
-        Line(ui, card.transform, "Mouse", Mode2PlayerWords.OrDrag, InterfaceKit.SmallSize, -50f, Color.White.WithAlpha(0.85f));
+        Line(words, card.transform, "Keys", keys, InterfaceKit.BodySize, 55f, Color.White);
+        Line(words, card.transform, "Pad", pad, InterfaceKit.SmallSize, 0f, Color.White.WithAlpha(0.85f));
+        Line(words, card.transform, "Mouse", t => t.hintOrDrag, InterfaceKit.SmallSize, -50f, Color.White.WithAlpha(0.85f));
         card.SetActive(false);
         return card;
     }
 
-    private static void Line(UIManager ui, Transform card, string name, string[] words, float size, float y, Color color)
+    private static void Line(LanguageManager words, Transform card, string name, Func<ContentLanguage, string> text, float size, float y, Color color)
     {
-        var line = InterfaceKit.Label(card, name, UIManager.Word(words), size, InterfaceKit.Center, new Vector2(0f, y), new Vector2(820f, 56f));
+        var line = InterfaceKit.Label(card, name, "", size, InterfaceKit.Center, new Vector2(0f, y), new Vector2(820f, 56f));
         line.color = color;
-        ui.wordLabels.Add((line, words));
+        words.Bind(line, text);
     }
 
     private static void BuildEndPanel(UIManager ui, Transform canvas)
@@ -92,41 +94,39 @@ internal static class Mode2PlayerScreen
         ui.noticeEndgameModePvP = InterfaceKit.Label(box, "Notice", "", InterfaceKit.TitleSize, Top, new Vector2(0f, -90f), new Vector2(900f, 110f));
         ui.noticeEndgameModePvP.color = CombatPalette.Gold;
 
-        Column(ui, box, "Player1", -ColumnX, 1, CombatPalette.Player);
-        Column(ui, box, "Player2", ColumnX, 2, CombatPalette.Enemy);
-        Caption(ui, box, "PointsCaption", Mode2PlayerWords.Points, 85f);
-        Caption(ui, box, "HeadshotsCaption", Mode2PlayerWords.Headshots, -15f);
+        var words = ui.languageManager;
+        words.player1EndPvP = Column(box, "Player1", -ColumnX, CombatPalette.Player);
+        words.player2EndPvP = Column(box, "Player2", ColumnX, CombatPalette.Enemy);
+        words.score1EndPvP = Caption(box, "PointsCaption", 85f);
+        words.headShot1EndPvP = Caption(box, "HeadshotsCaption", -15f);
         ui.score1EndPvP = Count(box, "Score1", -ColumnX, 85f);
         ui.score2EndPvP = Count(box, "Score2", ColumnX, 85f);
         ui.headShot1EndPvP = Count(box, "HeadShot1", -ColumnX, -15f);
         ui.headShot2EndPvP = Count(box, "HeadShot2", ColumnX, -15f);
 
-        Translate(ui, InterfaceKit.Button(box, "Replay", UIManager.Word(Mode2PlayerWords.Rematch), InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedReplayBtnMode2Player), Mode2PlayerWords.Rematch);
-        Translate(ui, InterfaceKit.Button(box, "Home", UIManager.Word(Mode2PlayerWords.Home), InterfaceKit.Neutral, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedHomeBtnMode2Player), Mode2PlayerWords.Home);
-        Translate(ui, InterfaceKit.Button(box, "Share", UIManager.Word(Mode2PlayerWords.Share), InterfaceKit.Neutral, Bottom, new Vector2(0f, 260f), new Vector2(300f, 90f), ui.PressedShareBtnMode2Player), Mode2PlayerWords.Share);
+        words.replayEndPvP = InterfaceKit.Caption(InterfaceKit.Button(box, "Replay", "", InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedReplayBtnMode2Player));
+        words.menuEndPvp = InterfaceKit.Caption(InterfaceKit.Button(box, "Home", "", InterfaceKit.Neutral, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedHomeBtnMode2Player));
+        words.shareEndPvp = InterfaceKit.Caption(InterfaceKit.Button(box, "Share", "", InterfaceKit.Neutral, Bottom, new Vector2(0f, 260f), new Vector2(300f, 90f), ui.PressedShareBtnMode2Player));
         ui.endgamePvPPanel = backdrop;
         backdrop.SetActive(false);
     }
 
     /// <summary>A player's column heading, in the player's colour.</summary>
-    private static void Column(UIManager ui, Transform box, string name, float x, int player, Color color)
+    private static Text Column(Transform box, string name, float x, Color color)
     {
         var heading = InterfaceKit.Label(box, name, "", InterfaceKit.BodySize * 1.2f, InterfaceKit.Center, new Vector2(x, 175f), new Vector2(380f, 60f));
         heading.color = color;
-        ui.playerHeadings.Add((heading, player));
+        return heading;
     }
 
     /// <summary>A row's name between the two columns.</summary>
-    private static void Caption(UIManager ui, Transform box, string name, string[] words, float y)
+    private static Text Caption(Transform box, string name, float y)
     {
-        var caption = InterfaceKit.Label(box, name, UIManager.Word(words), InterfaceKit.SmallSize, InterfaceKit.Center, new Vector2(0f, y), new Vector2(220f, 60f));
+        var caption = InterfaceKit.Label(box, name, "", InterfaceKit.SmallSize, InterfaceKit.Center, new Vector2(0f, y), new Vector2(220f, 60f));
         caption.color = Color.White.WithAlpha(0.7f);
-        ui.wordLabels.Add((caption, words));
+        return caption;
     }
 
     private static Text Count(Transform box, string name, float x, float y) =>
         InterfaceKit.Label(box, name, "0", InterfaceKit.TitleSize, InterfaceKit.Center, new Vector2(x, y), new Vector2(240f, 90f));
-
-    private static void Translate(UIManager ui, Button button, string[] words) =>
-        ui.wordLabels.Add((button.GetComponentInChildren<Text>(includeInactive: true)!, words));
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
 using Tarvelo.Game.Scenes;
 
 namespace Tarvelo.Game.Match;
@@ -13,9 +14,6 @@ public sealed class PausePanel : Component
 {
     public const float PopSeconds = 0.15f;
 
-    private static readonly string[] Title = ["Paused", "Пауза", "Pause"];
-    private static readonly string[] ResumeWord = ["Resume", "Продолжить", "Weiter"];
-    private static readonly string[] HomeWord = ["Home", "Меню", "Menü"];
     private static readonly Vector2 RowSize = new(420f, 120f);
     private const float RowPitch = 150f;
     private const float TitleSpace = 190f;
@@ -30,21 +28,22 @@ public sealed class PausePanel : Component
         var root = new GameObject("PausePanel", canvas);
         root.AddComponent<RectTransform>().Stretch();
         var pause = root.AddComponent<PausePanel>();
-        (string name, string[] words, Color accent, Action press)[] rows =
+        (string name, Func<ContentLanguage, string> words, Color accent, Action press)[] rows =
         [
-            ("Resume", ResumeWord, InterfaceKit.GoOn, pause.Resume),
-            ("Home", HomeWord, InterfaceKit.Neutral, ui.PressedHomePausePanel),
+            ("Resume", t => t.resume, InterfaceKit.GoOn, pause.Resume),
+            ("Home", t => t.menu, InterfaceKit.Neutral, ui.PressedHomePausePanel),
         ];
+        var language = ui.languageManager;
         var backdrop = InterfaceKit.Backdrop(root.transform, "Backdrop");
         var height = TitleSpace + (rows.Length * RowPitch) + 40f;
         var box = InterfaceKit.Panel(backdrop.transform, "Panel", new Vector2(720f, height)).transform;
-        var title = InterfaceKit.Label(box, "Title", UIManager.Word(Title), InterfaceKit.TitleSize, new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(640f, 110f));
-        ui.wordLabels.Add((title, Title));
+        var title = InterfaceKit.Label(box, "Title", "", InterfaceKit.TitleSize, new Vector2(0.5f, 1f), new Vector2(0f, -95f), new Vector2(640f, 110f));
+        language.Bind(title, t => t.paused);
         for (var i = 0; i < rows.Length; i++)
         {
             var (name, words, accent, press) = rows[i];
-            var button = InterfaceKit.Button(box, name, UIManager.Word(words), accent, new Vector2(0.5f, 1f), new Vector2(0f, -TitleSpace - (RowSize.Y / 2f) - (i * RowPitch)), RowSize, press);
-            ui.wordLabels.Add((button.GetComponentInChildren<Text>(includeInactive: true)!, words));
+            var button = InterfaceKit.Button(box, name, "", accent, new Vector2(0.5f, 1f), new Vector2(0f, -TitleSpace - (RowSize.Y / 2f) - (i * RowPitch)), RowSize, press);
+            language.Bind(InterfaceKit.Caption(button), words);
         }
         pause.panel = backdrop;
         pause.card = box;

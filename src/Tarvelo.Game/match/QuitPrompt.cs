@@ -1,17 +1,13 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Scenes;
-using Tarvelo.Game.State;
+using Tarvelo.Game.Progression;
 
 namespace Tarvelo.Game.Match;
 
 /// <summary>Asks before the game closes; Esc opens it, and Esc again (or "No") closes it.</summary>
 public sealed class QuitPrompt : Component
 {
-    private static readonly string[] Question = ["Quit the game?", "Выйти из игры?", "Spiel beenden?"];
-    private static readonly string[] Yes = ["Yes", "Да", "Ja"];
-    private static readonly string[] No = ["No", "Нет", "Nein"];
-
     [Required] public GameObject panel = null!;
     [Required] public Text question = null!;
     [Required] public Text yesLabel = null!;
@@ -27,19 +23,19 @@ public sealed class QuitPrompt : Component
         var backdrop = InterfaceKit.Backdrop(root.transform, "Backdrop");
         var box = InterfaceKit.Panel(backdrop.transform, "Panel", new Vector2(820f, 420f)).transform;
         prompt.panel = backdrop;
-        prompt.question = InterfaceKit.Label(box, "Question", Question[0], InterfaceKit.TitleSize * 0.8f, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(720f, 120f));
-        prompt.yesLabel = CaptionOf(InterfaceKit.Button(box, "Yes", Yes[0], InterfaceKit.Neutral, new Vector2(0.5f, 0f), new Vector2(-170f, 110f), new Vector2(280f, 110f), prompt.PressedYesQuitPrompt));
-        prompt.noLabel = CaptionOf(InterfaceKit.Button(box, "No", No[0], InterfaceKit.GoOn, new Vector2(0.5f, 0f), new Vector2(170f, 110f), new Vector2(280f, 110f), prompt.Close));
+        prompt.question = InterfaceKit.Label(box, "Question", "", InterfaceKit.TitleSize * 0.8f, new Vector2(0.5f, 1f), new Vector2(0f, -120f), new Vector2(720f, 120f));
+        prompt.yesLabel = InterfaceKit.Caption(InterfaceKit.Button(box, "Yes", "", InterfaceKit.Neutral, new Vector2(0.5f, 0f), new Vector2(-170f, 110f), new Vector2(280f, 110f), prompt.PressedYesQuitPrompt));
+        prompt.noLabel = InterfaceKit.Caption(InterfaceKit.Button(box, "No", "", InterfaceKit.GoOn, new Vector2(0.5f, 0f), new Vector2(170f, 110f), new Vector2(280f, 110f), prompt.Close));
         backdrop.SetActive(false);
         return prompt;
     }
 
     public void Open()
     {
-        var language = Math.Clamp(GameController.instance?.language ?? 0, 0, Question.Length - 1);
-        question.text = Question[language];
-        yesLabel.text = Yes[language];
-        noLabel.text = No[language];
+        var texts = LanguageManager.current;
+        question.text = texts.quitQuestion;
+        yesLabel.text = texts.yes;
+        noLabel.text = texts.no;
         panel.SetActive(true);
     }
 
@@ -56,6 +52,4 @@ public sealed class QuitPrompt : Component
         else
             Open();
     }
-
-    private static Text CaptionOf(Button button) => button.GetComponentInChildren<Text>(includeInactive: true)!;
 }

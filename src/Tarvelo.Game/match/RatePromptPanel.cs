@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 
 namespace Tarvelo.Game.Match;
@@ -16,18 +17,18 @@ internal static class RatePromptPanel
     private static readonly Vector2 CardSize = new(900f, 520f);
     private static readonly Vector2 ButtonSize = new(340f, 110f);
 
-    public static GameObject Build(UIManager ui, Transform canvas, Func<string, string, string, string> say)
+    public static GameObject Build(UIManager ui, Transform canvas, LanguageManager words)
     {
         var backdrop = InterfaceKit.Backdrop(canvas, "Rate");
         var card = InterfaceKit.Panel(backdrop.transform, "Panel", CardSize);
         card.GetComponent<RectTransform>()!.anchoredPosition = Raise;
         var box = card.transform;
         var bottom = new Vector2(0.5f, 0f);
-        InterfaceKit.Label(box, "Title", say("Enjoying Tarvelo?", "Нравится Tarvelo?", "Gefällt dir Tarvelo?"), InterfaceKit.TitleSize, new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(820f, 100f));
+        words.Bind(InterfaceKit.Label(box, "Title", "", InterfaceKit.TitleSize, new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(820f, 100f)), t => t.rateTitle);
         InterfaceKit.Label(box, "Stars", "★★★★★", InterfaceKit.TitleSize * 1.2f, InterfaceKit.Center, new Vector2(0f, 65f), new Vector2(820f, 110f)).color = InterfaceKit.Buy;
-        InterfaceKit.Label(box, "Ask", say("A rating helps other archers find us.", "Оценка поможет другим лучникам найти нас.", "Eine Bewertung hilft anderen Schützen, uns zu finden."), InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, -50f), new Vector2(860f, 80f));
-        InterfaceKit.Button(box, "RateNow", say("Rate now", "Оценить", "Bewerten"), InterfaceKit.GoOn, bottom, new Vector2(-200f, 80f), ButtonSize, ui.PressedRateNowRatePanel);
-        InterfaceKit.Button(box, "Later", say("Later", "Позже", "Später"), InterfaceKit.Neutral, bottom, new Vector2(200f, 80f), ButtonSize, ui.PressedLaterNowRatePanel);
+        words.Bind(InterfaceKit.Label(box, "Ask", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, -50f), new Vector2(860f, 80f)), t => t.rateAsk);
+        words.Bind(InterfaceKit.Caption(InterfaceKit.Button(box, "RateNow", "", InterfaceKit.GoOn, bottom, new Vector2(-200f, 80f), ButtonSize, ui.PressedRateNowRatePanel)), t => t.rateNow);
+        words.Bind(InterfaceKit.Caption(InterfaceKit.Button(box, "Later", "", InterfaceKit.Neutral, bottom, new Vector2(200f, 80f), ButtonSize, ui.PressedLaterNowRatePanel)), t => t.rateLater);
         backdrop.SetActive(false);
         return backdrop;
     }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 
 namespace Tarvelo.Game.Match;
@@ -11,17 +12,6 @@ namespace Tarvelo.Game.Match;
 public sealed class SaveNotice : Component
 {
     public const float PopSeconds = 0.15f;
-
-    private static readonly string[] Title = ["Save damaged", "Сохранение повреждено", "Spielstand beschädigt"];
-
-    // The file's name is a long word that cannot wrap, so each language breaks its lines around it.
-    private static readonly string[] Message =
-    [
-        "Your save could not be read;\nit was kept as {0}\nand a new game started.",
-        "Не удалось прочитать сохранение:\nфайл оставлен как {0},\nначата новая игра.",
-        "Dein Spielstand konnte nicht gelesen werden.\nEr wurde als {0} aufbewahrt\nund ein neues Spiel gestartet.",
-    ];
-    private static readonly string[] Ok = ["OK", "Понятно", "OK"];
 
     [Required] public GameObject panel = null!;
     [Required] public Transform box = null!;
@@ -44,10 +34,10 @@ public sealed class SaveNotice : Component
         var box = face.transform;
         notice.panel = backdrop;
         notice.box = box;
-        notice.title = InterfaceKit.Label(box, "Title", Title[0], InterfaceKit.TitleSize * 0.8f, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1000f, 100f));
+        notice.title = InterfaceKit.Label(box, "Title", "", InterfaceKit.TitleSize * 0.8f, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(1000f, 100f));
         notice.message = InterfaceKit.Label(box, "Message", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, 15f), new Vector2(1040f, 170f));
-        var ok = InterfaceKit.Button(box, "Ok", Ok[0], InterfaceKit.Neutral, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(300f, 100f), notice.Close);
-        notice.okLabel = ok.GetComponentInChildren<Text>(includeInactive: true)!;
+        var ok = InterfaceKit.Button(box, "Ok", "", InterfaceKit.Neutral, new Vector2(0.5f, 0f), new Vector2(0f, 85f), new Vector2(300f, 100f), notice.Close);
+        notice.okLabel = InterfaceKit.Caption(ok);
         backdrop.SetActive(false);
         return notice;
     }
@@ -55,10 +45,12 @@ public sealed class SaveNotice : Component
     /// <summary>Pops the notice in, naming the file the damaged save was kept as.</summary>
     public void Show(string keptAs)
     {
-        title.text = UIManager.Word(Title);
+        var texts = LanguageManager.current;
+        title.text = texts.saveDamaged;
+        // The file's name is a long word that cannot wrap, so each language breaks its lines around it.
         var name = $"<color=#FFD95A>{keptAs}</color>";
-        message.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, UIManager.Word(Message), name);
-        okLabel.text = UIManager.Word(Ok);
+        message.text = string.Format(System.Globalization.CultureInfo.InvariantCulture, texts.saveDamagedMessage, name);
+        okLabel.text = texts.ok;
         panel.SetActive(true);
         box.localScale = new Vector3(0.8f);
         box.DOScale(1f, PopSeconds).SetEase(Ease.OutBack);

@@ -1,6 +1,7 @@
 using System.Globalization;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 
 namespace Tarvelo.Game.Match;
@@ -17,17 +18,6 @@ public sealed class Toast : Component
     public const float SaveFailureSeconds = 7f;
     private const float Padding = 48f;
     private const float MaxWidth = 1700f;
-
-    private static readonly string[] ScreenshotSaved = ["Screenshot saved: {0}", "Снимок экрана сохранён: {0}", "Bildschirmfoto gespeichert: {0}"];
-
-    private static readonly string[] CannotSave =
-    [
-        "Progress cannot be saved ({1}): {0}",
-        "Прогресс не сохраняется ({1}): {0}",
-        "Fortschritt kann nicht gespeichert werden ({1}): {0}",
-    ];
-
-    private static readonly string[] SavedAgain = ["Progress is saved again.", "Прогресс снова сохраняется.", "Der Fortschritt wird wieder gespeichert."];
 
     [Required] public CanvasGroup group = null!;
     [Required] public Transform pill = null!;
@@ -99,18 +89,18 @@ public sealed class Toast : Component
     }
 
     private void OnScreenshotSaved(string path) =>
-        Show(Format(ScreenshotSaved, Path.GetFileName(path), ""), ScreenshotSeconds);
+        Show(Format(LanguageManager.current.screenshotSaved, Path.GetFileName(path), ""), ScreenshotSeconds);
 
     // Told once when saving stops working and once when it works again; the log says the same, once.
     private void OnSaveFailureChanged()
     {
         if (Prefs.SaveFailure is { } failure)
-            Show(Format(CannotSave, failure.Path, failure.Reason), SaveFailureSeconds);
+            Show(Format(LanguageManager.current.cannotSave, failure.Path, failure.Reason), SaveFailureSeconds);
         else if (wasFailing)
-            Show(UIManager.Word(SavedAgain), ScreenshotSeconds);
+            Show(LanguageManager.current.savedAgain, ScreenshotSeconds);
         wasFailing = Prefs.SaveFailure != null;
     }
 
-    private static string Format(string[] line, string first, string second) =>
-        string.Format(CultureInfo.InvariantCulture, UIManager.Word(line), first, second);
+    private static string Format(string line, string first, string second) =>
+        string.Format(CultureInfo.InvariantCulture, line, first, second);
 }

@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Services;
 using Tarvelo.Game.State;
 using Tarvelo.Game.Stores;
@@ -20,9 +21,6 @@ public sealed partial class UIManager
     public const int FirstGiftMinutes = 5;
     public const int LastGiftMinutes = 20;
 
-    private static readonly string[] LevelWord = ["Level", "Уровень", "Stufe"];
-    private static readonly string[] BestWord = ["Best", "Рекорд", "Bestwert"];
-
     /// <summary>The home screen's parts; the practice range opens without it.</summary>
     public GameObject? mainPanel;
     public GameObject? bgMainPanel;
@@ -33,9 +31,6 @@ public sealed partial class UIManager
     [Required] public QuitPrompt quitPrompt = null!;
     public SaveNotice? saveNotice;
 
-    /// <summary>Fixed labels and their words in each language, applied when the scene starts.</summary>
-    public readonly List<(Text label, string[] words)> wordLabels = [];
-
     public int timeGift;
     public int timeGiftCur;
 
@@ -45,16 +40,7 @@ public sealed partial class UIManager
     public StateGift stateGift;
     public bool isRunGiftAnim;
 
-    /// <summary>Until the language screen exists, the level and best words come from this small table.</summary>
-    public static string Word(string[] words) => words[Math.Clamp(GameController.instance?.language ?? 0, 0, words.Length - 1)];
-
-    public void SetLanguageTxt()
-    {
-        foreach (var (label, words) in wordLabels)
-            label.text = Word(words);
-    }
-
-    public static string LevelText(int level) => Word(LevelWord) + " " + NumberText.Of(level);
+    public static string LevelText(int level) => LanguageManager.instance!.level + " " + NumberText.Of(level);
 
     /// <summary>Minutes and seconds, both two digits below ten minutes: 245 s reads "04 05".</summary>
     public static string GiftCountdown(int left)
@@ -101,7 +87,7 @@ public sealed partial class UIManager
     public void SetBestScoreTxtMainPanel()
     {
         if (bestScoreTxtMainPanel != null)
-            bestScoreTxtMainPanel.text = Word(BestWord) + ": " + NumberText.Of(GameController.instance?.bestScore ?? 0);
+            bestScoreTxtMainPanel.text = LanguageManager.instance!.best + ": " + NumberText.Of(GameController.instance?.bestScore ?? 0);
     }
 
     /// <summary>Also decides the aiming aid: the long hint is free up to level 3 and costs a video after.</summary>

@@ -1,28 +1,9 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Services;
 using Tarvelo.Game.State;
 
 namespace Tarvelo.Game.Match;
-
-/// <summary>Every fixed text of the two-player screens, in English, Russian and German.</summary>
-internal static class Mode2PlayerWords
-{
-    public static readonly string[] TwoPlayers = ["2 Players", "2 игрока", "2 Spieler"];
-    public static readonly string[] Player = ["Player", "Игрок", "Spieler"];
-    public static readonly string[] Win = ["wins!", "побеждает!", "gewinnt!"];
-    public static readonly string[] Draw = ["Draw!", "Ничья!", "Unentschieden!"];
-    public static readonly string[] Points = ["Points", "Очки", "Punkte"];
-    public static readonly string[] Headshots = ["Headshots", "Попадания в голову", "Kopftreffer"];
-    public static readonly string[] Rematch = ["Rematch", "Реванш", "Revanche"];
-    public static readonly string[] Share = ["Share", "Поделиться", "Teilen"];
-    public static readonly string[] Home = ["Home", "Меню", "Menü"];
-    public static readonly string[] Back = ["Back", "Назад", "Zurück"];
-    public static readonly string[] LeftKeys = ["W A S D aim · Left Shift draws", "W A S D — прицел · левый Shift — натянуть", "W A S D zielen · linke Umschalttaste spannt"];
-    public static readonly string[] RightKeys = ["Arrow keys aim · Right Shift draws", "Стрелки — прицел · правый Shift — натянуть", "Pfeiltasten zielen · rechte Umschalttaste spannt"];
-    public static readonly string[] OrDrag = ["or drag with the mouse on this half", "или тяни мышью на этой половине", "oder mit der Maus auf dieser Hälfte ziehen"];
-    public static readonly string[] LeftPad = ["Gamepad 1: stick aims, trigger or A draws", "Геймпад 1: стик — прицел, курок или A — натянуть", "Gamepad 1: Stick zielt, Trigger oder A spannt"];
-    public static readonly string[] RightPad = ["Gamepad 2: stick aims, trigger or A draws", "Геймпад 2: стик — прицел, курок или A — натянуть", "Gamepad 2: Stick zielt, Trigger oder A spannt"];
-}
 
 /// <summary>The two-player screen: the clock, the two scores, the back button, and the end panel with its buttons.</summary>
 public sealed partial class UIManager
@@ -43,7 +24,6 @@ public sealed partial class UIManager
     public GameObject[] bindingHints = [];
 
     /// <summary>The end panel's column headings and the player each names.</summary>
-    public readonly List<(Text label, int player)> playerHeadings = [];
 
     public void PressedMode2PlayerBtnMainPanel()
     {
@@ -125,8 +105,6 @@ public sealed partial class UIManager
             noticeEndgameModePvP.text = ResultText(game.score1, game.score2);
         if (sounds != null)
             sounds.SetAudioOther(game.score1 == game.score2 ? sounds.endGameDraw : sounds.endGameWin);
-        foreach (var (label, player) in playerHeadings)
-            label.text = PlayerName(player);
         SetEndCount(score1EndPvP, game.score1);
         SetEndCount(score2EndPvP, game.score2);
         SetEndCount(headShot1EndPvP, game.headShot1);
@@ -137,7 +115,7 @@ public sealed partial class UIManager
 
     /// <summary>"Player 1 wins!", "Player 2 wins!" or "Draw!" in the player's language.</summary>
     public static string ResultText(int score1, int score2) =>
-        score1 == score2 ? Word(Mode2PlayerWords.Draw) : Word(Mode2PlayerWords.Player) + (score1 > score2 ? " 1 " : " 2 ") + Word(Mode2PlayerWords.Win);
+        score1 == score2 ? LanguageManager.current.draw : LanguageManager.current.player + (score1 > score2 ? " 1 " : " 2 ") + LanguageManager.current.win;
 
     /// <summary>Leaves the match for home at once; it still counts as a match played.</summary>
     public void PressedBackBtnMode2Player()
@@ -205,7 +183,7 @@ public sealed partial class UIManager
             caption.text = PlayerName(player);
     }
 
-    private static string PlayerName(int player) => Word(Mode2PlayerWords.Player) + " " + NumberText.Of(player);
+    private static string PlayerName(int player) => LanguageManager.current.player + " " + NumberText.Of(player);
 
     private static void SetEndCount(Text? label, int count)
     {

@@ -1,4 +1,5 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.State;
 
 namespace Tarvelo.Game.Match;
@@ -13,6 +14,9 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
 
     /// <summary>The world-space parent of health bars and floating texts.</summary>
     [Required] public Transform canvas = null!;
+
+    /// <summary>The screens' builders hand their fixed labels to it; it may not be awake while they build.</summary>
+    [Required] public LanguageManager languageManager = null!;
 
     /// <summary>The first-play tutorial's hand markers; the practice range has no tutorial.</summary>
     public GameObject? tay0;
@@ -34,7 +38,8 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
             startPosItem = new System.Numerics.Vector3(item.GetComponent<RectTransform>()!.anchoredPosition, 0f);
         ChangeBGInGame();
         LoadBlackList();
-        SetLanguageTxt();
+        LanguageManager.instance?.SetLanguageTxt();
+        SetSettingPanelTexts();
         SetScoreTxtModeCampain(GameController.instance?.score ?? 0);
         OnHome();
         ShowSaveNotice();

@@ -3,6 +3,7 @@ using Tarvelo.Engine;
 using Tarvelo.Game.Combat;
 using Tarvelo.Game.Data;
 using Tarvelo.Game.Match;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.State;
 using Tarvelo.Game.Stores;
 
@@ -116,7 +117,7 @@ internal static class BattleStage
     }
 
     /// <summary>The first-play tutorial: the hand that shows the drag, its release mark and the line that explains it.</summary>
-    public static void BuildTutorial(GameRuntime runtime, Manager manager, UIManager ui, Transform canvas, int language)
+    public static void BuildTutorial(GameRuntime runtime, Manager manager, UIManager ui, Transform canvas)
     {
         var tutorial = new GameObject(runtime, "FirstPlayTutorial").AddComponent<FirstPlayTutorial>();
         // The marks are the tutorial's children, so hiding the tutorial hides its hand.
@@ -126,22 +127,23 @@ internal static class BattleStage
         ui.animTutorial = tutorial;
         ui.tay1 = tutorial.hand;
         ui.tay0 = tutorial.release;
-        string Say(string english, string russian, string german) => InterfaceKit.InLanguage(language, english, russian, german);
 
         // On the battle screen, so the lines go with it when the player leaves for home.
         var screen = ui.modeCampainPanel!.transform;
-        var next = TutorialLine(screen, "TutorialNext", Say("Every kill fills the bar. Fill it and the boss comes!", "Каждая победа заполняет шкалу. Заполни её — и придёт босс!", "Jeder Treffer füllt die Leiste. Ist sie voll, kommt der Boss!"), null);
-        tutorial.lesson = TutorialLine(screen, "TutorialHint", Say("Click and drag back to aim, let go to shoot", "Нажми и потяни назад, чтобы прицелиться, отпусти — выстрел", "Klicken und zurückziehen zum Zielen, loslassen zum Schießen"), next.gameObject);
+        var next = TutorialLine(ui.languageManager, screen, "TutorialNext", t => t.tutorialBoss, null);
+        tutorial.lesson = TutorialLine(ui.languageManager, screen, "TutorialHint", t => t.tutorialAim, next.gameObject);
         tutorial.lesson.waitsForDone = true;
-        ItemTutorialOverlay(manager, canvas, language);
+        ItemTutorialOverlay(manager, ui.languageManager, canvas);
     }
 
-    private static TutorialText TutorialLine(Transform screen, string name, string words, GameObject? then)
+    private static TutorialText TutorialLine(LanguageManager language, Transform screen, string name, Func<ContentLanguage, string> words, GameObject? then)
     {
-        var line = InterfaceKit.Label(screen, name, words, InterfaceKit.BodySize * 1.3f, InterfaceKit.Center, new Vector2(0f, 290f), new Vector2(1500f, 80f));
+        var line = InterfaceKit.Label(screen, name, "", InterfaceKit.BodySize * 1.3f, InterfaceKit.Center, new Vector2(0f, 290f), new Vector2(1500f, 80f));
         var typing = line.gameObject.AddComponent<TutorialText>();
         typing.textMain = line;
         typing.objectUnhide = then;
+        // The line types itself in from its words each time it shows, so the words are what a language sets.
+        language.Bind(texts => typing.valueText = words(texts));
         line.gameObject.SetActive(false);
         return typing;
     }
@@ -171,8 +173,6 @@ internal static class BattleStage
         return sprite;
     }
 
-    public static readonly LocalText HealHint = new("← Click to heal", "← Нажми для лечения", "← Klicken zum Heilen");
-
     /// <summary>Where the heal hint begins: past the right edge of the heal button at the screen's left.</summary>
     private const float HealHintLeft = 215f;
 
@@ -181,10 +181,8 @@ internal static class BattleStage
     /// touches through so the heal button below stays usable.
     /// </summary>
 
-    private static void ItemTutorialOverlay(Manager manager, Transform canvas, int language)
+    private static void ItemTutorialOverlay(Manager manager, LanguageManager language, Transform canvas)
     {
-        string Say(string english, string russian, string german) => InterfaceKit.InLanguage(language, english, russian, german);
-
         var shade = new GameObject("BgTutorialItem", canvas);
         shade.AddComponent<RectTransform>().Stretch();
         var dim = shade.AddComponent<Image>();
@@ -192,9 +190,11 @@ internal static class BattleStage
         dim.raycastTarget = false;
         var overlay = new GameObject("TutorialItem", canvas);
         overlay.AddComponent<RectTransform>().Stretch();
-        var warning = InterfaceKit.Label(overlay.transform, "Warning", Say("Watch out! The enemy is aiming at you", "Осторожно! Враг целится в тебя", "Vorsicht! Der Gegner zielt auf dich"), InterfaceKit.TitleSize * 0.7f, InterfaceKit.Center, new Vector2(0f, 160f), new Vector2(1500f, 100f));
+        var warning = InterfaceKit.Label(overlay.transform, "Warning", "", InterfaceKit.TitleSize * 0.7f, InterfaceKit.Center, new Vector2(0f, 160f), new Vector2(1500f, 100f));
+        language.Bind(warning, t => t.enemyAiming);
         // Starts right of the heal button and grows away from it, so a longer translation never covers the button.
-        var heal = InterfaceKit.Label(overlay.transform, "Heal", HealHint.In(language), InterfaceKit.TitleSize * 0.7f, new Vector2(0f, 0.5f), new Vector2(HealHintLeft + 400f, 185f), new Vector2(800f, 100f));
+        var heal = InterfaceKit.Label(overlay.transform, "Heal", "", InterfaceKit.TitleSize * 0.7f, new Vector2(0f, 0.5f), new Vector2(HealHintLeft + 400f, 185f), new Vector2(800f, 100f));
+        language.Bind(heal, t => t.healHint);
         heal.alignment = TextAnchor.MiddleLeft;
         heal.color = CombatPalette.Heal;
         overlay.AddComponent<ItemTutorial>().warning = warning.transform;
@@ -206,19 +206,15 @@ internal static class BattleStage
         overlay.SetActive(false);
     }
 
-    public static readonly LocalText PracticeKeys = new(
-        "[ ]  bow    H  heal    S  shield    C  switch sides",
-        "[ ]  лук    H  лечение    S  щит    C  сменить сторону",
-        "[ ]  Bogen    H  Heilen    S  Schild    C  Seite wechseln");
-
     /// <summary>The practice range and its labels: the bow's name and the keys.</summary>
-    public static void BuildPractice(GameRuntime runtime, Transform canvas, FighterTuning tuning)
+    public static void BuildPractice(GameRuntime runtime, UIManager ui, Transform canvas, FighterTuning tuning)
     {
         var range = new GameObject(runtime, "PracticeRange").AddComponent<PracticeRange>();
         var enemy = tuning.enemy;
         range.targetTemplate = FighterTemplate.Create<PracticeTarget>("Target", false, enemy.hp, enemy.speed, enemy.minXAndMinY, enemy.maxXAndMaxY);
         range.bowLabel = InterfaceKit.Label(canvas, "Bow", "", InterfaceKit.TitleSize * 0.6f, new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 80f));
-        var keys = InterfaceKit.Label(canvas, "Keys", PracticeKeys.In(runtime.prefs.GetInt(GamePlayVariable.language)), InterfaceKit.SmallSize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1400f, 50f));
+        var keys = InterfaceKit.Label(canvas, "Keys", "", InterfaceKit.SmallSize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(1400f, 50f));
+        ui.languageManager.Bind(keys, t => t.practiceKeys);
         keys.color = Color.White.WithAlpha(0.85f);
     }
 

@@ -3,6 +3,7 @@ using Tarvelo.Engine;
 using Tarvelo.Game.Combat;
 using Tarvelo.Game.Data;
 using Tarvelo.Game.Match;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Services;
 using Tarvelo.Game.State;
 using Tarvelo.Game.Stores;
@@ -61,18 +62,21 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         var canvas = InterfaceKit.Canvas(runtime, "Canvas", 10);
         canvas.AddComponent<AudioSource>();
         var ui = canvas.AddComponent<UIManager>();
+        ui.languageManager = new GameObject(runtime, "LanguageManager").AddComponent<LanguageManager>();
+        ui.languageManager.dataLanguage = data.languages;
         ui.bgInGame = bgImg;
         ui.cloudImg1 = rows[0];
         ui.cloudImg2 = rows[1];
         BattleStage.BuildInterface(runtime, ui, canvas.transform);
         if (practice)
-            BattleStage.BuildPractice(runtime, canvas.transform, data.fighters);
+            BattleStage.BuildPractice(runtime, ui, canvas.transform, data.fighters);
         else
         {
             BattleStage.BuildScreens(ui, canvas.transform);
-            BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language));
+            BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform);
+            SettingPanel.Build(ui, canvas.transform);
         }
-        EndPanels.Build(ui, canvas.transform, runtime.prefs.GetInt(GamePlayVariable.language), ArcherFigure.Create(data.outfits, data.bows));
+        EndPanels.Build(ui, canvas.transform, ArcherFigure.Create(data.outfits, data.bows));
         CoinGiftPanel.Build(ui, canvas.transform);
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);
         ui.pausePanel = PausePanel.Build(canvas.transform, ui);

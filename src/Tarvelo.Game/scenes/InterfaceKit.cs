@@ -48,14 +48,6 @@ public static class InterfaceKit
         return obj;
     }
 
-    /// <summary>The text for the player's language: 0 English, 1 Russian, 2 German.</summary>
-    public static string InLanguage(int language, string english, string russian, string german) => language switch
-    {
-        1 => russian,
-        2 => german,
-        _ => english,
-    };
-
     public static GameObject Element(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size)
     {
         var obj = new GameObject(name, parent);
@@ -135,4 +127,7 @@ public static class InterfaceKit
         caption.fontSize = ButtonTextSize;
         return button;
     }
+
+    /// <summary>The label on a button made by <see cref="Button"/>.</summary>
+    public static Text Caption(Button button) => button.GetComponentInChildren<Text>(includeInactive: true)!;
 }

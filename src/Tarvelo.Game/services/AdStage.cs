@@ -1,5 +1,6 @@
 using System.Collections;
 using Tarvelo.Engine;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 
 namespace Tarvelo.Game.Services;
@@ -60,8 +61,8 @@ public sealed class AdStage : Component
         var advert = NextAdvert();
         houseAdTitle.text = HouseAds.Say(advert.title);
         houseAdBody.text = HouseAds.Say(advert.body);
-        houseAdTag.text = HouseAds.Say(HouseAds.Tag);
-        houseAdCall.text = HouseAds.Say(HouseAds.Call);
+        houseAdTag.text = LanguageManager.current.adTag;
+        houseAdCall.text = LanguageManager.current.adCall;
         houseAdClosed = closed;
         houseAd.SetActive(true);
     }

@@ -26,6 +26,10 @@ public sealed class FaceBook : SceneSingleton<FaceBook>
 
     public void OpenBrandPage() => PlatformOpener.OpenAddress(links.brandPage);
 
+    public void OpenTermsPage() => PlatformOpener.OpenAddress(links.termsPage);
+
+    public void OpenPrivacyPage() => PlatformOpener.OpenAddress(links.privacyPage);
+
     public void ShareGame() => StartCoroutine(TakeSSAndShare());
 
     private System.Collections.IEnumerator TakeSSAndShare() => ScreenshotShare.TakeAndShare(runtime, links.storePage, ShareText);

@@ -16,5 +16,10 @@ public sealed record LinkSettings
 
     public string instagramPage { get; init; } = "https://www.instagram.com/tarvelogame/";
 
+    /// <summary>The terms of service and the privacy policy; the settings offer each only once it is given here.</summary>
+    public string termsPage { get; init; } = "";
+
+    public string privacyPage { get; init; } = "";
+
     public static LinkSettings Load(string dataDirectory) => SettingsFile.Load(dataDirectory, FileName, new LinkSettings());
 }

@@ -1,4 +1,5 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Progression;
 
 namespace Tarvelo.Game.Services;
 
@@ -63,7 +64,7 @@ public sealed class VideoPlayback : Component
     {
         ring.fillAmount = Mathx.Clamp01(elapsed / length);
         secondsLeft.text = completed ? "" : ((int)MathF.Ceiling(length - elapsed)).ToString();
-        status.text = HouseAds.Say(completed ? HouseAds.Watched : HouseAds.Watching);
-        closeLabel.text = HouseAds.Say(completed ? HouseAds.Close : HouseAds.Skip);
+        status.text = completed ? LanguageManager.current.adWatched : LanguageManager.current.adWatching;
+        closeLabel.text = completed ? LanguageManager.current.close : LanguageManager.current.skip;
     }
 }

@@ -1,5 +1,7 @@
 using Tarvelo.Engine;
 using Tarvelo.Game.Combat;
+using Tarvelo.Game.Match;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 using Tarvelo.Game.State;
 using Tarvelo.Game.Stores;
@@ -30,6 +32,7 @@ public sealed class BootTests : IDisposable
         var state = GameController.instance!;
         Assert.Equal((2, 1, 1, 0, -1, 0), (state.language, state.heal, state.level, state.gold, state.currentOutfit, state.control));
         Assert.Equal(StateGame.StartGame, state.stateGame);
+        Assert.Equal(("GER", "Spielen"), (UIManager.instance!.languageTxtSettingPanel!.text, LanguageManager.instance!.modeCampain!.text));
     }
 
     [Fact]

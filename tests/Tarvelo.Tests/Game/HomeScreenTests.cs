@@ -210,8 +210,8 @@ public sealed class HomeScreenTests : IDisposable
 
     [Theory]
     [InlineData(0, 2, 1234, 890, "Level 2", "Best: 890", "Play", false)]
-    [InlineData(1, 7, 5, 0, "Уровень 7", "Рекорд: 0", "Играть", true)]
-    [InlineData(2, 4, 0, 12, "Stufe 4", "Bestwert: 12", "Spielen", true)]
+    [InlineData(1, 7, 5, 0, "Уровень 7", "Лучший: 0", "Играть", true)]
+    [InlineData(2, 4, 0, 12, "Stufe 4", "Beste: 12", "Spielen", true)]
     public void Home_texts_come_from_the_save_and_the_long_aim_is_offered_from_level_4(int language, int level, int gold, int best, string levelText, string bestText, string play, bool superAim)
     {
         Relaunch(p =>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Match;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.State;
 using Tarvelo.Tests.Support;
 
@@ -81,7 +82,7 @@ public sealed class PauseTests : IDisposable
     public void The_pause_panel_speaks_the_players_language()
     {
         GameController.instance!.language = 2;
-        Ui.SetLanguageTxt();
+        LanguageManager.instance!.SetLanguageTxt();
         game.Press(Key.Escape);
 
         Assert.Equal("Pause", Pause.panel.transform.Find("Panel/Title")!.gameObject.GetComponent<Text>()!.text);

@@ -46,7 +46,7 @@ public sealed class TranslatedNameTests
         range.fixture.Press(Key.RightBracket);
         Assert.Equal(bows[1].data!.names.In(language), range.range.bowLabel.text);
         var keys = range.runtime.Find("Canvas")!.transform.Find("Keys")!.gameObject.GetComponent<Text>()!;
-        Assert.Equal(BattleStage.PracticeKeys.In(language), keys.text);
+        Assert.Equal(DesignerData.builtInLanguages.In(language).practiceKeys, keys.text);
     }
 
     [Theory]
@@ -79,7 +79,7 @@ public sealed class TranslatedNameTests
         game.Frames();
 
         var hint = manager.tutorialItem2.GetComponent<Text>()!;
-        Assert.Equal(BattleStage.HealHint.In(language), hint.text);
+        Assert.Equal(DesignerData.builtInLanguages.In(language).healHint, hint.text);
         var hintRect = CanvasRect(hint.GetComponent<RectTransform>()!);
         var button = CanvasRect(ui.healImgModeCampainPanel!.GetComponent<RectTransform>()!);
         Assert.True(hintRect.min.X > button.max.X, $"the hint starts at {hintRect.min.X}, the button ends at {button.max.X}");
