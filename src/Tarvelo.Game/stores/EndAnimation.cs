@@ -21,4 +21,11 @@ public sealed class EndAnimation : Component
             Log.Warning($"The coin gift shows '{label}', which is no amount; nothing was paid.");
         gameObject.SetActive(false);
     }
+
+    // The coins are already promised (a social reward is marked taken when it shows): leaving pays them at once.
+    protected override void OnApplicationFocus(bool hasFocus)
+    {
+        if (!hasFocus)
+            End();
+    }
 }

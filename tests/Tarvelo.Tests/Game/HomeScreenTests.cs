@@ -150,6 +150,16 @@ public sealed class HomeScreenTests : IDisposable
     }
 
     [Fact]
+    public void A_gift_on_show_when_the_game_closes_is_paid_and_saved()
+    {
+        var gold = State.gold;
+        Ui.ShowGoldGift(40);
+        game.Seconds(0.5f);
+        game.Quit();
+        Assert.Equal(gold + 40, game.prefs.GetInt(GamePlayVariable.gold));
+    }
+
+    [Fact]
     public void Battle_time_counts_towards_the_gift_and_the_count_survives_a_restart()
     {
         Play();
