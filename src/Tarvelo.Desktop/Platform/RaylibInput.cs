@@ -20,6 +20,7 @@ internal sealed class RaylibInput : IInputSource
         (KeyboardKey.RightBracket, Key.RightBracket),
         (KeyboardKey.H, Key.H),
         (KeyboardKey.S, Key.S),
+        (KeyboardKey.G, Key.G),
         (KeyboardKey.C, Key.C),
         (KeyboardKey.P, Key.P),
         (KeyboardKey.F3, Key.F3),

@@ -38,6 +38,7 @@ public enum Key
     D,
     LeftShift,
     RightShift,
+    G,
 }
 
 /// <summary>One gamepad this frame: its left stick (x right, y up, each -1 to 1), the larger of its two triggers (0 to 1) and its bottom face button.</summary>

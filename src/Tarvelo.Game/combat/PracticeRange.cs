@@ -46,7 +46,7 @@ public sealed class PracticeRange : Component
             ChangeBow(1);
         else if (Input.GetKeyDown(Key.H))
             player?.GetHealItem(isRevive: true);
-        else if (Input.GetKeyDown(Key.S))
+        else if (Input.GetKeyDown(Key.G))
             player?.GetShieldItem(5f, isRevive: true);
         else if (Input.GetKeyDown(Key.C))
         {

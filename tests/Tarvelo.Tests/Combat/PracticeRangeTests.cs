@@ -49,7 +49,7 @@ public sealed class PracticeRangeTests : IDisposable
         prefs.SetInt(GamePlayVariable.gold, gold);
         range.player.curHp = 1f;
 
-        range.fixture.Press(Key.S);
+        range.fixture.Press(Key.G);
         range.fixture.Press(Key.H);
 
         Assert.True(range.player.isShield);
