@@ -33,10 +33,13 @@ public sealed class LabelFitTests
         game.prefs.SetInt(GamePlayVariable.isShareFb, 1);
         game.Boot();
         var ui = UIManager.instance!;
+        foreach (var hint in ui.bindingHints)
+            hint.SetActive(true);
+        ui.noticeEndgameModePvP!.text = UIManager.ResultText(12, 10);
         ui.quitPrompt.Open();
         var sheet = ShareSheet.instance!;
         sheet.Open("/home/archer/.local/share/tarvelo/screenshots/tarvelo-20261223-093000.png", "https://tarvelo.itch.io/tarvelo", FaceBook.ShareText);
-        GameObject[] screens = [ui.mainPanel!, ui.settingPanel!, ui.pausePanel.panel, ui.endLoseModeCampainPanel!, ui.endWinModeCampainPanel!, ui.revivePanel, ui.ratePanel!, ui.quitPrompt.panel, sheet.panel];
+        GameObject[] screens = [ui.mainPanel!, ui.settingPanel!, ui.pausePanel.panel, ui.endLoseModeCampainPanel!, ui.endWinModeCampainPanel!, ui.revivePanel, ui.ratePanel!, ui.quitPrompt.panel, sheet.panel, ui.mode2PlayerPanel!, ui.endgamePvPPanel!];
         var misfits = new List<string>();
         foreach (var screen in screens)
         {
