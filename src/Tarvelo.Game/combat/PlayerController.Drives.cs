@@ -86,7 +86,6 @@ public sealed partial class PlayerController
 
     private void TutorialDrive()
     {
-        Log.Debug("isPlayTutorial: " + Game?.isPlayTutorial);
         if (bow == null || tay1 == null)
             return;
         var p = tay1.transform.position with { Z = 0f };
