@@ -54,20 +54,18 @@ internal static partial class WindowBench
 
     private static void Measure(string prefix, RaylibPainter painter)
     {
-        var first = new double[Names.Length];
-        first[0] = Time(() => DrawEmpty());
+        var firstEmpty = Time(DrawEmpty);
         var hosts = new HeadlessHost?[Names.Length];
         var scripts = new Action<HeadlessHost, int>?[Names.Length];
         hosts[2] = HomeScreen();
         hosts[3] = CampaignLevel.Build();
         hosts[4] = StressBattle.Build();
         scripts[4] = StressBattle.Script;
-        first[2] = Time(() => DrawHost(hosts[2]!, painter));
+        var firstHome = Time(() => DrawHost(hosts[2]!, painter));
 
         var samples = new Sample[Names.Length][];
         for (var s = 0; s < Names.Length; s++)
             samples[s] = new Sample[Measured];
-        var frames = new int[Names.Length];
         var total = WarmUp + Measured;
         for (var round = 0; round * Block < total; round++)
         {
@@ -79,7 +77,6 @@ internal static partial class WindowBench
                     var sample = Frame(s, hosts[s], scripts[s], frame, painter);
                     if (frame >= WarmUp && frame < total)
                         samples[s][frame - WarmUp] = sample;
-                    frames[s]++;
                 }
             }
         }
@@ -90,7 +87,7 @@ internal static partial class WindowBench
         for (var s = 0; s < Names.Length; s++)
             Console.WriteLine(Summary.Of(samples[s]).Line($"{prefix}_{Names[s]}", empty));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{prefix}_first_frame home_ms={first[2]:F1} empty_ms={first[0]:F1} ratio_empty={first[2] / first[0]:F2}"));
+            $"{prefix}_first_frame home_ms={firstHome:F1} empty_ms={firstEmpty:F1} ratio_empty={firstHome / firstEmpty:F2}"));
     }
 
     private static HeadlessHost HomeScreen()
