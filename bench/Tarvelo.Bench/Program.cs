@@ -10,6 +10,11 @@ const int WarmUp = 600;
 const int Measured = 3000;
 
 Log.ConsoleLevel = LogLevel.Warning;
+if (args.Contains("--window"))
+{
+    WindowBench.Run();
+    return;
+}
 if (Wanted("game_scene"))
     Scenario("game_scene", GameScene, null, physics: false);
 if (Wanted("stress_battle"))

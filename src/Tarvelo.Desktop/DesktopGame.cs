@@ -88,7 +88,7 @@ internal static class DesktopGame
 
     private static int RunFrames(GameOptions options, string directory, PreferenceStore store, RaylibDisplay display, RaylibAudioDevice? audio, FontLibrary fonts)
     {
-        var painter = new RaylibPainter(fonts[FontWeight.Bold]);
+        using var painter = new RaylibPainter(fonts[FontWeight.Bold], options.multisampling);
         var screen = new Screen { width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight() };
         var autoplay = options.autoplay is { } mode ? AutoPlay.For(mode) : null;
         var runtime = new GameRuntime(new HostServices
@@ -123,11 +123,13 @@ internal static class DesktopGame
             frame++;
             var last = frame == options.frames || runtime.quitRequested != null;
             Raylib.BeginDrawing();
+            painter.BeginFrame();
             var sky = runtime.mainCamera?.backgroundColor ?? Tarvelo.Engine.Color.Black;
             Raylib.ClearBackground(RaylibPainter.ToRaylib(sky));
             runtime.Render(painter);
             SaveCaptures(runtime, directory, last ? options.screenshot : null);
             Raylib.EndDrawing();
+            painter.EndFrame();
             runtime.EndFrame();
             if (last)
                 break;

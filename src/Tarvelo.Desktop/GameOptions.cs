@@ -19,7 +19,11 @@ internal sealed record GameOptions
 
     public bool fullScreen { get; init; }
 
-    public bool multisampling { get; init; } = true;
+    /// <summary>
+    /// Edges smoothed by 4x multisampling rather than the painter's own fringe. Off by default: under software
+    /// OpenGL multisampling costs more than the fringe, and the fringe looks as smooth.
+    /// </summary>
+    public bool multisampling { get; init; }
 
     /// <summary>Open on the practice range instead of the home screen.</summary>
     public bool practice { get; init; }

@@ -13,7 +13,8 @@ internal static class Program
         var fixedDt = new Option<bool>("--fixed-dt") { Description = "Advance exactly 1/60 s per frame, as fast as frames draw, for reproducible runs" };
         var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)" };
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start full screen at the desktop's resolution" };
-        var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn multisampling off (faster under software rendering)" };
+        var msaa = new Option<bool>("--msaa") { Description = "Smooth edges by 4x multisampling instead of the painter's own edge fringe (slower under software rendering)" };
+        var noMsaa = new Option<bool>("--no-msaa") { Description = "Smooth edges by the painter's own fringe, without multisampling (the default)" };
         var practice = new Option<bool>("--practice") { Description = "Open the practice range: try every bow on a target" };
 
         var root = new RootCommand("Tarvelo: a duel of stick-man archers.");
@@ -23,7 +24,7 @@ internal static class Program
             Arity = ArgumentArity.ZeroOrOne,
         };
         autoplay.AcceptOnlyFromAmong([.. GameOptions.AutoplayWords.Select(w => w.word)]);
-        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa, practice, autoplay })
+        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, msaa, noMsaa, practice, autoplay })
             root.Options.Add(option);
         root.SetAction(result => DesktopGame.Run(new GameOptions
         {
@@ -33,7 +34,7 @@ internal static class Program
             screenshot = result.GetValue(screenshot),
             fixedDeltaTime = result.GetValue(fixedDt),
             fullScreen = result.GetValue(fullScreen),
-            multisampling = !result.GetValue(noMsaa),
+            multisampling = result.GetValue(msaa),
             practice = result.GetValue(practice),
             autoplay = AutoplayMode(result, autoplay),
         }));
@@ -66,6 +67,8 @@ internal static class Program
         {
             if (parsed.GetValue(windowed) && parsed.GetValue(fullScreen))
                 errors.Add("--windowed and --fullscreen cannot be used together.");
+            if (parsed.GetValue(msaa) && parsed.GetValue(noMsaa))
+                errors.Add("--msaa and --no-msaa cannot be used together.");
             if (parsed.GetValue(frames) is < 1)
                 errors.Add("--frames must be at least 1.");
         }
@@ -74,7 +77,7 @@ internal static class Program
         foreach (var error in errors)
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
-        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay [campaign | two-player | tour]]");
+        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--msaa | --no-msaa] [--practice] [--autoplay [campaign | two-player | tour]]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes");
         Console.Error.WriteLine("       tarvelo notifications");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");

@@ -33,8 +33,13 @@ internal sealed class FontLibrary : IDisposable
     {
         for (var i = 0; i < faces.Length; i++)
         {
-            if (faces[i] is { builtIn: false } face)
-                Raylib.UnloadFont(face.font);
+            if (faces[i] is { } face)
+            {
+                if (face.builtIn)
+                    Raylib.UnloadTexture(face.font.Texture);
+                else
+                    Raylib.UnloadFont(face.font);
+            }
             faces[i] = null;
         }
     }
@@ -98,6 +103,9 @@ internal sealed class FontLibrary : IDisposable
             var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
             if (!Raylib.IsFontValid(font) || font.Texture.Id == builtIn.Texture.Id)
                 continue;
+            var atlas = Premultiplied(font.Texture);
+            Raylib.UnloadTexture(font.Texture);
+            font.Texture = atlas;
             Raylib.GenTextureMipmaps(ref font.Texture);
             Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
             Log.Debug($"{weight} font: {path}");
@@ -105,7 +113,19 @@ internal sealed class FontLibrary : IDisposable
         }
         Log.Warning($"No {weight.ToString().ToLowerInvariant()} TrueType font with Cyrillic glyphs found (tried fc-match and {string.Join(", ", candidates)}); " +
             "using raylib's built-in font, which shows Latin letters only." + (OperatingSystem.IsLinux() ? " Installing fonts-dejavu-core fixes this." : ""));
+        // raylib keeps its own atlas; ours is a premultiplied copy of it.
+        builtIn.Texture = Premultiplied(builtIn.Texture);
         return new FontFace(builtIn, 1f / BuiltInBaseSize, true);
+    }
+
+    /// <summary>A copy of a glyph atlas with its colours multiplied by their alpha, as the painter blends.</summary>
+    private static Texture2D Premultiplied(Texture2D texture)
+    {
+        var image = Raylib.LoadImageFromTexture(texture);
+        Raylib.ImageAlphaPremultiply(ref image);
+        var copy = Raylib.LoadTextureFromImage(image);
+        Raylib.UnloadImage(image);
+        return copy;
     }
 
     private static void AddRange(List<int> list, int first, int last)

@@ -53,4 +53,18 @@ public interface IPainter : ITextMeasure
 
     /// <summary>One line of text, upright, with its top-left corner at <paramref name="topLeft"/>.</summary>
     void DrawText(ReadOnlySpan<char> text, Vector2 topLeft, float size, Color color);
+
+    /// <summary>
+    /// Paints a sprite that looks the same from frame to frame. A host that can keep pictures paints it once into
+    /// an image and shows that image again while the sprite, the tint, the window's size and the transform's scale
+    /// and turn stay the same, wherever the transform moves it. A filling sprite paints at least
+    /// <paramref name="visible"/>, other sprites their <see cref="VectorSprite.bounds"/>.
+    /// </summary>
+    void DrawCached(VectorSprite sprite, Color tint, Rect visible)
+    {
+        if (sprite is FillingSprite filling)
+            filling.Paint(this, tint, visible);
+        else
+            sprite.Paint(this, tint);
+    }
 }

@@ -53,11 +53,20 @@ public sealed class SpriteRenderer : Renderer
 {
     public VectorSprite? sprite { get; set; }
 
+    /// <summary>The sprite looks the same from frame to frame (it may move), so the host may keep it as an image.</summary>
+    public bool cached { get; set; }
+
     public override void Paint(IPainter painter)
     {
-        if (sprite is FillingSprite filling)
-            filling.Paint(painter, color, FillingSprite.Visible(painter.transform, runtime.screen.width, runtime.screen.height));
+        if (sprite == null)
+            return;
+        if (cached)
+            painter.DrawCached(sprite, color, Visible(painter));
+        else if (sprite is FillingSprite filling)
+            filling.Paint(painter, color, Visible(painter));
         else
-            sprite?.Paint(painter, color);
+            sprite.Paint(painter, color);
     }
+
+    private Rect Visible(IPainter painter) => FillingSprite.Visible(painter.transform, runtime.screen.width, runtime.screen.height);
 }

@@ -55,6 +55,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         var backdrop = new GameObject(runtime, "Background");
         var bgImg = backdrop.AddComponent<SpriteRenderer>();
         bgImg.sortingLayer = SortingLayer.Background;
+        bgImg.cached = true;
         game.bgImg = bgImg;
         var rows = BuildClouds(runtime);
         yield return 0.35f;
@@ -122,6 +123,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
                 cloud.transform.localScale = new Vector3(scale, scale, 1f);
                 var renderer = cloud.AddComponent<SpriteRenderer>();
                 renderer.sortingLayer = SortingLayer.Clouds;
+                renderer.cached = true;
                 renderer.sortingOrder = row;
                 rows[row][i] = renderer;
                 clouds.Add(new Cloud(cloud.transform, (row == 0 ? 0.55f : 0.9f) + (i * 0.08f)));

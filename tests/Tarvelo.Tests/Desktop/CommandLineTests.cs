@@ -15,6 +15,7 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--frames", "many")]
     [InlineData("--no-such-option")]
     [InlineData("--windowed", "--fullscreen")]
+    [InlineData("--msaa", "--no-msaa")]
     [InlineData("--frames", "0")]
     [InlineData("--autoplay", "tournament")]
     public void A_wrong_option_prints_the_usage_and_exits_with_2(params string[] args)

@@ -28,6 +28,46 @@ public sealed class WindowTests : IDisposable
         Assert.True(File.Exists(Path.Combine(data, "prefs.db")));
     }
 
+    /// <summary>
+    /// The same frame with multisampling and with the painter's own fringe: kept images of the backdrop and clouds
+    /// must land where the shapes would, the right way up, and the edges differ by no more than their smoothing.
+    /// </summary>
+    [Theory]
+    [InlineData(false)]
+    [InlineData(true)]
+    public void The_frame_looks_the_same_with_multisampling_and_with_the_painters_fringe(bool practice)
+    {
+        Assert.True(DesktopProcess.XvfbAvailable(), "The window test needs xvfb-run; ./test.sh installs it when run as root.");
+        var images = new PngImage[2];
+        string[] modes = ["--msaa", "--no-msaa"];
+        for (var i = 0; i < modes.Length; i++)
+        {
+            var folder = Path.Combine(data, modes[i].TrimStart('-'));
+            var shot = Path.Combine(folder, "last.png");
+            string[] args = ["--data-dir", folder, "--frames", "120", "--fixed-dt", modes[i], "--seed", "5", "--screenshot", shot];
+            var result = DesktopProcess.Run(practice ? [.. args, "--practice"] : args, underXvfb: true);
+            Assert.True(result.exitCode == 0, $"exit {result.exitCode} with {modes[i]}: {result.stderr}");
+            images[i] = PngImage.Read(shot);
+        }
+
+        var (a, b) = (images[0], images[1]);
+        Assert.Equal((a.width, a.height, a.channels), (b.width, b.height, b.channels));
+        long total = 0;
+        var far = 0;
+        for (var p = 0; p < a.pixels.Length; p += a.channels)
+        {
+            var d = 0;
+            for (var c = 0; c < Math.Min(3, a.channels); c++)
+                d = Math.Max(d, Math.Abs(a.pixels[p + c] - b.pixels[p + c]));
+            total += d;
+            if (d > 48)
+                far++;
+        }
+        var pixels = a.pixels.Length / a.channels;
+        Assert.True((double)total / pixels < 1.5, $"the frames differ by {(double)total / pixels:F2} a pixel on average");
+        Assert.True(far < pixels / 100, $"{far} of {pixels} pixels differ by more than an edge's smoothing");
+    }
+
     [Fact]
     public void The_game_playing_itself_wins_the_first_level_in_its_window()
     {

@@ -34,9 +34,12 @@ public sealed class CloudSprite : VectorSprite
         }
         baseHalf = new Vector2(width * 0.45f, style.scale * 0.55f);
         size = new Vector2(width + (style.scale * 1.4f), style.scale * 4.2f);
+        bounds = Bounds();
     }
 
     public override Vector2 size { get; }
+
+    public override Rect bounds { get; }
 
     public override void Paint(IPainter painter, Color tint)
     {
@@ -56,5 +59,20 @@ public sealed class CloudSprite : VectorSprite
         painter.FillRoundedRect(baseMin + new Vector2(0.15f, lift * 1.5f), baseMax + new Vector2(-0.15f, lift * 0.6f), baseHalf.Y, body);
         foreach (var p in puffs)
             painter.FillCircle(new Vector2(p.X, p.Y + lift), p.Z - (lift * 0.5f), body);
+    }
+
+    /// <summary>The haloed base and puffs reach furthest; the lit layer stays inside them.</summary>
+    private Rect Bounds()
+    {
+        var pad = style.scale * 0.12f;
+        var min = new Vector2(-baseHalf.X - pad, (-style.scale * 0.9f) - baseHalf.Y - pad);
+        var max = new Vector2(baseHalf.X + pad, (-style.scale * 0.9f) + baseHalf.Y + pad);
+        foreach (var p in puffs)
+        {
+            var reach = new Vector2(p.Z + pad);
+            min = Vector2.Min(min, new Vector2(p.X, p.Y) - reach);
+            max = Vector2.Max(max, new Vector2(p.X, p.Y) + reach);
+        }
+        return new Rect(min.X, min.Y, max.X - min.X, max.Y - min.Y);
     }
 }

@@ -4,9 +4,8 @@ using Tarvelo.Engine;
 namespace Tarvelo.Game.Data;
 
 /// <summary>
-/// A line of hills, dunes or peaks that repeats every period of the scenery, sampled once and filled as thin columns
-/// down to the sky's floor (the columns keep each shape convex and cheap). Every wave fits the period a whole
-/// number of times, so the copies join without a seam.
+/// A line of hills, dunes or peaks that repeats every period of the scenery, sampled once and filled down to the
+/// sky's floor. Every wave fits the period a whole number of times, so the copies join without a seam.
 /// </summary>
 internal sealed class Ridge
 {
@@ -15,6 +14,9 @@ internal sealed class Ridge
 
     /// <summary>How fast the lower edge of a cap wanders.</summary>
     private static readonly float CapWobble = Wave(MathF.Tau / 3.7f);
+
+    /// <summary>Outlines up to this many points are built on the stack; a wider view than any window gets an array.</summary>
+    private const int MaxStackPoints = 1024;
 
     private readonly float[] heights = new float[Samples];
 
@@ -61,48 +63,56 @@ internal sealed class Ridge
         return h0 + ((Height(i + 1) - h0) * (f - i));
     }
 
+    /// <summary>The ridge across the area as one outline down to the sky's floor, so no seam runs between its columns.</summary>
     public void Paint(IPainter painter, Rect area, Color color, Color tint)
     {
-        var c = color.Multiply(tint);
-        Span<Vector2> column = stackalloc Vector2[4];
         var (first, last) = Columns(area);
-        for (var i = first; i < last; i++)
-        {
-            var x0 = Scenery.Left + (i * Step);
-            column[0] = new Vector2(x0, Scenery.SkyFloor);
-            column[1] = new Vector2(x0 + Step, Scenery.SkyFloor);
-            column[2] = new Vector2(x0 + Step, Height(i + 1));
-            column[3] = new Vector2(x0, Height(i));
-            painter.FillPolygon(column, c);
-        }
+        var count = last - first + 3;
+        Span<Vector2> outline = count <= MaxStackPoints ? stackalloc Vector2[count] : new Vector2[count];
+        outline[0] = new Vector2(X(first), Scenery.SkyFloor);
+        outline[1] = new Vector2(X(last), Scenery.SkyFloor);
+        for (var i = last; i >= first; i--)
+            outline[2 + last - i] = new Vector2(X(i), Height(i));
+        painter.FillPolygon(outline, color.Multiply(tint));
     }
 
     /// <summary>
     /// A band along the crest wherever it rises above <paramref name="line"/>: snow caps, lit rims. It thins out
-    /// towards the line and its lower edge wanders, so caps end in points rather than a level cut.
+    /// towards the line and its lower edge wanders, so caps end in points rather than a level cut. Each run of
+    /// columns above the line is one outline: its crest left to right, then its foot back.
     /// </summary>
     public void PaintCap(IPainter painter, Rect area, float line, float depth, Color color, Color tint)
     {
         var c = color.Multiply(tint);
-        Span<Vector2> column = stackalloc Vector2[4];
         var (first, last) = Columns(area);
-        for (var i = first; i < last; i++)
+        var count = 2 * (last - first + 1);
+        Span<Vector2> outline = count <= MaxStackPoints ? stackalloc Vector2[count] : new Vector2[count];
+        var i = first;
+        while (i < last)
         {
-            var h0 = Height(i);
-            var h1 = Height(i + 1);
-            if (h0 <= line && h1 <= line)
+            if (Height(i) <= line && Height(i + 1) <= line)
+            {
+                i++;
                 continue;
-            var x0 = Scenery.Left + (i * Step);
-            column[0] = new Vector2(x0, CapFoot(x0, h0, line, depth));
-            column[1] = new Vector2(x0 + Step, CapFoot(x0 + Step, h1, line, depth));
-            column[2] = new Vector2(x0 + Step, MathF.Max(line, h1));
-            column[3] = new Vector2(x0, MathF.Max(line, h0));
-            painter.FillPolygon(column, c);
+            }
+            // A run ends where the crest dips to the line, so no outline pinches to a point in its middle.
+            var start = i;
+            do
+                i++;
+            while (i < last && Height(i) > line);
+            var n = 0;
+            for (var k = start; k <= i; k++)
+                outline[n++] = new Vector2(X(k), MathF.Max(line, Height(k)));
+            for (var k = i; k >= start; k--)
+                outline[n++] = new Vector2(X(k), CapFoot(X(k), Height(k), line, depth));
+            painter.FillPolygon(outline[..n], c);
         }
     }
 
     /// <summary>The whole number of waves nearest to <paramref name="wavelength"/> that fit the period, as a wavenumber.</summary>
     private static float Wave(float wavelength) => MathF.Tau * MathF.Max(1f, MathF.Round(Scenery.Period / wavelength)) / Scenery.Period;
+
+    private static float X(int column) => Scenery.Left + (column * Step);
 
     /// <summary>The sample at column <paramref name="i"/> of any copy of the period.</summary>
     private float Height(int i) => heights[((i % Samples) + Samples) % Samples];

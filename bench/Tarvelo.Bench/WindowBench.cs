@@ -1,0 +1,185 @@
+using System.Diagnostics;
+using System.Globalization;
+using System.Numerics;
+using System.Runtime.InteropServices;
+using Raylib_cs;
+using Tarvelo.Desktop.Rendering;
+using Tarvelo.Engine;
+using Tarvelo.Game.Scenes;
+
+namespace Tarvelo.Bench;
+
+/// <summary>
+/// The scenarios drawn in a real window through the game's painter, frames interleaved with an empty window and a
+/// reference scene of plain raylib calls, so every figure is read against the machine's state of the same run.
+/// Each frame is split into the game's step, the painter's CPU time, the rasteriser (flushed and finished) and the
+/// swap.
+/// </summary>
+internal static partial class WindowBench
+{
+    private const int Width = 1280;
+    private const int Height = 720;
+    private const int WarmUp = 120;
+    private const int Measured = 600;
+    private const int Block = 10;
+
+    private static readonly string[] Names = ["empty", "reference", "home", "campaign_level_40", "stress_battle"];
+
+    public static void Run()
+    {
+        // raylib adds configuration flags to those it has, so the window without multisampling opens first.
+        foreach (var multisampling in new[] { false, true })
+            RunWindow(multisampling);
+    }
+
+    private static void RunWindow(bool multisampling)
+    {
+        Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
+        Raylib.SetConfigFlags(multisampling ? ConfigFlags.Msaa4xHint : 0);
+        Raylib.InitWindow(Width, Height, "Tarvelo bench");
+        var prefix = multisampling ? "window_msaa" : "window_no_msaa";
+        var fonts = new FontLibrary();
+        var painter = new RaylibPainter(fonts[FontWeight.Bold], multisampling);
+        try
+        {
+            Measure(prefix, painter);
+        }
+        finally
+        {
+            painter.Dispose();
+            fonts.Dispose();
+            Raylib.CloseWindow();
+        }
+    }
+
+    private static void Measure(string prefix, RaylibPainter painter)
+    {
+        var firstEmpty = Time(DrawEmpty);
+        var hosts = new HeadlessHost?[Names.Length];
+        var scripts = new Action<HeadlessHost, int>?[Names.Length];
+        hosts[2] = HomeScreen();
+        hosts[3] = CampaignLevel.Build();
+        hosts[4] = StressBattle.Build();
+        scripts[4] = StressBattle.Script;
+        var firstHome = Time(() => DrawHost(hosts[2]!, painter));
+
+        var samples = new Sample[Names.Length][];
+        for (var s = 0; s < Names.Length; s++)
+            samples[s] = new Sample[Measured];
+        var total = WarmUp + Measured;
+        for (var round = 0; round * Block < total; round++)
+        {
+            for (var s = 0; s < Names.Length; s++)
+            {
+                for (var i = 0; i < Block; i++)
+                {
+                    var frame = (round * Block) + i;
+                    var sample = Frame(s, hosts[s], scripts[s], frame, painter);
+                    if (frame >= WarmUp && frame < total)
+                        samples[s][frame - WarmUp] = sample;
+                }
+            }
+        }
+        foreach (var host in hosts)
+            host?.Dispose();
+
+        var empty = Summary.Of(samples[0]);
+        for (var s = 0; s < Names.Length; s++)
+            Console.WriteLine(Summary.Of(samples[s]).Line($"{prefix}_{Names[s]}", empty));
+        Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
+            $"{prefix}_first_frame home_ms={firstHome:F1} empty_ms={firstEmpty:F1} ratio_empty={firstHome / firstEmpty:F2}"));
+    }
+
+    private static HeadlessHost HomeScreen()
+    {
+        var host = new HeadlessHost(Width, Height, seed: 1);
+        TarveloGame.Install(host.runtime);
+        host.FramesUntilScene("Game", TimeSpan.FromSeconds(60));
+        return host;
+    }
+
+    private static Sample Frame(int scenario, HeadlessHost? host, Action<HeadlessHost, int>? script, int frame, RaylibPainter painter)
+    {
+        var allocated = GC.GetAllocatedBytesForCurrentThread();
+        var start = Stopwatch.GetTimestamp();
+        if (host != null)
+        {
+            script?.Invoke(host, frame);
+            host.runtime.Step(HeadlessHost.Frame);
+        }
+        var stepped = Stopwatch.GetTimestamp();
+        Raylib.BeginDrawing();
+        painter.BeginFrame();
+        if (host != null)
+        {
+            Raylib.ClearBackground(RaylibPainter.ToRaylib(host.runtime.mainCamera?.backgroundColor ?? Tarvelo.Engine.Color.Black));
+            host.runtime.Render(painter);
+        }
+        else if (scenario == 1)
+            DrawReference();
+        else
+            Raylib.ClearBackground(Raylib_cs.Color.Black);
+        var painted = Stopwatch.GetTimestamp();
+        Rlgl.DrawRenderBatchActive();
+        glFinish();
+        var rastered = Stopwatch.GetTimestamp();
+        Raylib.EndDrawing();
+        var swapped = Stopwatch.GetTimestamp();
+        host?.runtime.EndFrame();
+        var done = Stopwatch.GetTimestamp();
+        var counts = painter.EndFrame();
+        return new Sample(
+            Ms(start, stepped) + Ms(swapped, done), Ms(stepped, painted), Ms(painted, rastered), Ms(rastered, swapped),
+            counts, GC.GetAllocatedBytesForCurrentThread() - allocated);
+    }
+
+    private static void DrawEmpty()
+    {
+        Raylib.BeginDrawing();
+        Raylib.ClearBackground(Raylib_cs.Color.Black);
+        Raylib.EndDrawing();
+    }
+
+    private static void DrawHost(HeadlessHost host, RaylibPainter painter)
+    {
+        host.runtime.Step(HeadlessHost.Frame);
+        Raylib.BeginDrawing();
+        painter.BeginFrame();
+        Raylib.ClearBackground(RaylibPainter.ToRaylib(host.runtime.mainCamera?.backgroundColor ?? Tarvelo.Engine.Color.Black));
+        host.runtime.Render(painter);
+        Raylib.EndDrawing();
+        painter.EndFrame();
+        host.runtime.EndFrame();
+    }
+
+    /// <summary>
+    /// About what a fight puts on screen, in raylib's own calls: a screen of sky, a band of ground, two hundred
+    /// discs and rectangles of fighter size and a row of text.
+    /// </summary>
+    private static void DrawReference()
+    {
+        Raylib.DrawRectangleGradientV(0, 0, Width, Height, new Raylib_cs.Color(77, 152, 224, 255), new Raylib_cs.Color(228, 244, 251, 255));
+        Raylib.DrawRectangle(0, 560, Width, 160, new Raylib_cs.Color(141, 106, 72, 255));
+        for (var i = 0; i < 100; i++)
+        {
+            var x = 40 + (i * 12 % (Width - 80));
+            var y = 200 + (i * 37 % 300);
+            Raylib.DrawCircleV(new Vector2(x, y), 10 + (i % 7), new Raylib_cs.Color(40, 40, 40, 255));
+            Raylib.DrawRectangle(x + 20, y, 6, 30, new Raylib_cs.Color(200, 60, 40, 200));
+        }
+        Raylib.DrawText("Level 40  Score 1234", 20, 20, 30, Raylib_cs.Color.White);
+    }
+
+    private static double Time(Action action)
+    {
+        var start = Stopwatch.GetTimestamp();
+        action();
+        return Stopwatch.GetElapsedTime(start).TotalMilliseconds;
+    }
+
+    private static double Ms(long from, long to) => Stopwatch.GetElapsedTime(from, to).TotalMilliseconds;
+
+    // Waits until the rasteriser has finished the frame, so its time is told apart from the swap's.
+    [LibraryImport("libGL.so.1")]
+    private static partial void glFinish();
+}

@@ -1,0 +1,62 @@
+using System.Numerics;
+using Tarvelo.Engine;
+using Tarvelo.Tests.Support;
+
+namespace Tarvelo.Tests.Engine;
+
+public sealed class CachedSpriteTests : IDisposable
+{
+    private readonly EngineFixture engine = new();
+
+    public void Dispose() => engine.Dispose();
+
+    /// <summary>A plane of stripes that paints exactly the columns of the area it is told to fill.</summary>
+    private sealed class Stripes() : FillingSprite("stripes")
+    {
+        public override Rect defaultArea => new(-1f, -1f, 2f, 2f);
+
+        public override void Paint(IPainter painter, Color tint, Rect visible)
+        {
+            for (var x = MathF.Floor(visible.x); x < visible.max.X; x++)
+                painter.FillRect(new Vector2(x, visible.y), new Vector2(x + 0.5f, visible.max.Y), tint);
+        }
+    }
+
+    private SpriteRenderer Backdrop(bool cached)
+    {
+        var camera = engine.Create("Camera");
+        camera.AddComponent<Camera>().orthographicSize = 5f;
+        var renderer = engine.Create("Backdrop").AddComponent<SpriteRenderer>();
+        renderer.sprite = new Stripes();
+        renderer.cached = cached;
+        return renderer;
+    }
+
+    [Fact]
+    public void A_cached_sprite_is_handed_to_the_host_with_the_view_it_must_cover()
+    {
+        var renderer = Backdrop(cached: true);
+        var painter = new ExtentPainter();
+        engine.runtime.Render(painter);
+
+        var (sprite, visible) = Assert.Single(painter.cached);
+        Assert.Same(renderer.sprite, sprite);
+        // 1280×720 at half a height of 5 units: the whole window, in the sprite's units.
+        Assert.Equal(-5f * 1280f / 720f, visible.x, 3);
+        Assert.Equal(10f, visible.height, 3);
+    }
+
+    [Fact]
+    public void A_host_that_keeps_no_images_paints_a_cached_sprite_as_it_would_paint_it_directly()
+    {
+        var cached = new CountingPainter();
+        Backdrop(cached: true);
+        engine.runtime.Render(cached);
+        engine.runtime.FindObjectOfType<SpriteRenderer>()!.cached = false;
+        var direct = new CountingPainter();
+        engine.runtime.Render(direct);
+
+        Assert.Equal(direct.shapes, cached.shapes);
+        Assert.InRange(direct.shapes, 18, 19);
+    }
+}

@@ -1,0 +1,50 @@
+using Tarvelo.Engine;
+using Tarvelo.Game.Data;
+using Tarvelo.Tests.Support;
+
+namespace Tarvelo.Tests.Game;
+
+/// <summary>The art that the window keeps as images: it must paint cleanly wherever it is seen, and stay inside what is kept.</summary>
+public sealed class BackdropTests
+{
+    public static TheoryData<string> Themes()
+    {
+        var data = new TheoryData<string>();
+        foreach (var theme in BackgroundThemes.All)
+            data.Add(theme.name);
+        return data;
+    }
+
+    /// <summary>The ridges and their caps are single outlines across the view: they must stay simple polygons anywhere.</summary>
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void Every_backdrop_paints_within_the_contract_wherever_the_view_falls(string name)
+    {
+        var painter = new CheckingPainter { context = name };
+        var backdrop = (FillingSprite)BackgroundThemes.Named(name).bg;
+        Rect[] views = [backdrop.defaultArea, new(-25f, -13f, 50f, 28f), new(57f, -20f, 31f, 40f), new(-300f, -14f, 600f, 30f), new(-0.2f, -9f, 0.4f, 1f)];
+        foreach (var view in views)
+            backdrop.Paint(painter, Color.White, view);
+        Assert.Empty(painter.Faults);
+        Assert.True(painter.shapes > 0);
+    }
+
+    [Theory]
+    [MemberData(nameof(Themes))]
+    public void A_cloud_stays_inside_the_bounds_its_kept_image_holds(string name)
+    {
+        var theme = BackgroundThemes.Named(name);
+        for (var seed = 1; seed <= 12; seed++)
+        {
+            foreach (var row in new[] { 1, 2 })
+            {
+                var cloud = theme.Cloud(row, seed);
+                var painter = new ExtentPainter();
+                cloud.Paint(painter, Color.White);
+                var (painted, kept) = (painter.extent, cloud.bounds);
+                Assert.True(painted.x >= kept.x - 1e-4f && painted.y >= kept.y - 1e-4f && painted.max.X <= kept.max.X + 1e-4f && painted.max.Y <= kept.max.Y + 1e-4f,
+                    $"{cloud.name} paints {painted}, its bounds are {kept}");
+            }
+        }
+    }
+}
