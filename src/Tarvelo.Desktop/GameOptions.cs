@@ -25,4 +25,13 @@ internal sealed record GameOptions
 
     /// <summary>The game plays the campaign by itself through the pointer.</summary>
     public bool autoplay { get; init; }
+
+    /// <summary>Write the seed, the save and every frame's input here, for <see cref="replay"/>.</summary>
+    public string? record { get; init; }
+
+    /// <summary>Play a recording back instead of reading the mouse and keys.</summary>
+    public string? replay { get; init; }
+
+    /// <summary>Random taps, drags and keys from this seed instead of the mouse and keys.</summary>
+    public int? monkey { get; init; }
 }

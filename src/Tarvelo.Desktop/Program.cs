@@ -18,7 +18,10 @@ internal static class Program
 
         var root = new RootCommand("Tarvelo: a duel of stick-man archers.");
         var autoplay = new Option<bool>("--autoplay") { Description = "Let the game play the campaign by itself" };
-        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa, practice, autoplay })
+        var record = new Option<string?>("--record") { Description = "Record the seed, the save and every frame's input to this file" };
+        var replay = new Option<string?>("--replay") { Description = "Play a recording back; the save in the data folder is replaced by the recorded one" };
+        var monkey = new Option<int?>("--monkey") { Description = "Random taps, drags and keys from this seed, over every screen" };
+        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa, practice, autoplay, record, replay, monkey })
             root.Options.Add(option);
         root.SetAction(result => DesktopGame.Run(new GameOptions
         {
@@ -31,6 +34,9 @@ internal static class Program
             multisampling = !result.GetValue(noMsaa),
             practice = result.GetValue(practice),
             autoplay = result.GetValue(autoplay),
+            record = result.GetValue(record),
+            replay = result.GetValue(replay),
+            monkey = result.GetValue(monkey),
         }));
 
         var prefs = new Command("prefs", "Look at, change or clear the saved progress");
@@ -60,6 +66,10 @@ internal static class Program
                 errors.Add("--windowed and --fullscreen cannot be used together.");
             if (parsed.GetValue(frames) is < 1)
                 errors.Add("--frames must be at least 1.");
+            if (parsed.GetValue(replay) != null && parsed.GetValue(dataDir) == null)
+                errors.Add("--replay replaces the save, so it needs a --data-dir of its own.");
+            if (parsed.GetValue(replay) != null && (parsed.GetValue(autoplay) || parsed.GetValue(monkey) != null))
+                errors.Add("--replay plays recorded input and cannot be used with --autoplay or --monkey.");
         }
         if (errors.Count == 0)
             return parsed.Invoke();
@@ -67,6 +77,7 @@ internal static class Program
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
         Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay]");
+        Console.Error.WriteLine("               [--record FILE | --replay FILE] [--monkey SEED]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;
