@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarvelo.Bench;
 using Tarvelo.Engine;
+using Tarvelo.Game.Bots;
 using Tarvelo.Game.Match;
 using Tarvelo.Game.Scenes;
 
@@ -24,6 +25,8 @@ if (Wanted("autoplay_level"))
     AutoplayLevels.Report("autoplay_level", () => new AutoPlay(AutoPlay.Hand.Exact));
 if (Wanted("autoplay_person"))
     AutoplayLevels.Report("autoplay_person", () => new AutoPlay(AutoPlay.Hand.Person));
+if (Wanted("bot_campaign"))
+    BotCampaign.Report("bot_campaign", MatchKind.Campaign);
 
 bool Wanted(string name) => args.Length == 0 || args.Contains(name);
 

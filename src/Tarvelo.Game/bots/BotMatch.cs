@@ -15,6 +15,8 @@ public static class BotMatch
     /// <summary>A match still running after this much game time is given up and counts as lost.</summary>
     public const double GiveUpSeconds = 1200;
 
+    private static readonly TimeSpan LoadPatience = TimeSpan.FromSeconds(120);
+
     /// <summary>
     /// Plays one match on <paramref name="prefs"/> at the level it holds. With <paramref name="record"/>, what the
     /// players did is written there; <paramref name="recordedFrame"/> then runs after each recorded frame.
@@ -31,8 +33,7 @@ public static class BotMatch
 
         var rules = new MatchInvariants(prefs, level);
         var frames = 0;
-        var limit = (int)(GiveUpSeconds / HeadlessHost.Frame);
-        while (host.runtime.quitRequested == null && frames < limit)
+        void Frame()
         {
             var recorded = recorder?.framesRecorded ?? 0;
             host.Frames();
@@ -41,6 +42,15 @@ public static class BotMatch
             if (recorder != null && recorder.framesRecorded > recorded)
                 recordedFrame?.Invoke(recorded, host.runtime);
         }
+
+        // Loading waits on worker threads with the clock held, so it is bounded by the wall, the match by game time.
+#pragma warning disable RS0030 // The host's patience with a load, never the game's time.
+        var loading = System.Diagnostics.Stopwatch.StartNew();
+        while (host.runtime.scenes.activeScene.name != "Game" && loading.Elapsed < LoadPatience)
+            Frame();
+#pragma warning restore RS0030
+        while (host.runtime.quitRequested == null && host.runtime.time.timeAsDouble < GiveUpSeconds)
+            Frame();
         var won = prefs.GetInt(GamePlayVariable.level) > level;
         rules.End(won);
         return new BotMatchResult(level, won, frames, host.runtime.time.timeAsDouble, rules.found);

@@ -1,14 +1,15 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Combat;
+using Tarvelo.Game.Services;
 using Tarvelo.Game.State;
 
 namespace Tarvelo.Game.Match;
 
 /// <summary>
 /// Plays the campaign by itself through the pointer, as a person would: reads any notice on the home screen, starts
-/// the level, lets the first-play lesson run, heals when hurt, and drags and looses at the nearest enemy, exactly or
-/// with a person's hand. When the level ends it leaves its panel up a moment and quits. For demonstrations, for the
+/// the level, lets the first-play lesson run, heals when hurt, takes the revive for a video, and drags and looses at
+/// the nearest enemy, exactly or with a person's hand. When the level ends it leaves its panel up a moment and quits. For demonstrations, for the
 /// window test that plays a level to a win, and for measuring the campaign's pace.
 /// </summary>
 public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
@@ -105,6 +106,8 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
             Tap(notice.panel.transform.Find("Panel/Ok"));
             return;
         }
+        if (TakeRevive())
+            return;
         if (game.stateGame == StateGame.StartGame && ui.mainPanel is { activeInHierarchy: true })
         {
             Tap(ui.mainPanel.transform.Find("ModeCampainBtn"));
@@ -128,6 +131,21 @@ public sealed class AutoPlay(AutoPlay.Hand hand) : IInputSource
         var startWorld = camera.ScreenToWorldPoint(new Vector3(start, 0f));
         var end = camera.WorldToScreenPoint(startWorld + player.bow.TravelFor(drag));
         Begin(start, new Vector2(end.X, end.Y) + Scatter(runtime.random), hand.dragFrames);
+    }
+
+    /// <summary>A fall offers a revive for a video: it takes it, watches the video to its end and closes it.</summary>
+    private bool TakeRevive()
+    {
+        if (GoogleMobileAdsDemo.instance?.GetComponent<AdStage>()?.videoPlayer is { isPlaying: true } video)
+        {
+            if (video.isCompleted)
+                Tap(video.transform.Find("Close"));
+            return true;
+        }
+        if (ReviveController.instance is not { revivePanel.activeSelf: true } revive)
+            return false;
+        Tap(revive.noThankBtn.transform.parent?.Find("Video"));
+        return true;
     }
 
     /// <summary>Where the hand lets go, off the exact point by a normal spread.</summary>

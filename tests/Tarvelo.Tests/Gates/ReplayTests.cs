@@ -7,7 +7,10 @@ namespace Tarvelo.Tests.Gates;
 
 public sealed class ReplayTests
 {
-    /// <summary>A first launch's save, then the level set: the lesson at level 1, two enemies at once from 31.</summary>
+    /// <summary>
+    /// A first launch's save, then the level set: the lesson at level 1, two enemies at once from 31, and at 39 a
+    /// level the autoplay loses after taking the revive and watching its video.
+    /// </summary>
     private static MemoryPreferenceStore SaveAt(int level)
     {
         var prefs = new MemoryPreferenceStore();
@@ -24,16 +27,18 @@ public sealed class ReplayTests
         string.Join('\n', prefs.Entries().Select(e => $"{e.Key}={(e.Value is int[] a ? string.Join(',', a) : e.Value)}"));
 
     [Theory]
-    [InlineData(1, 3)]
-    [InlineData(12, 8)]
-    [InlineData(31, 5)]
-    public void A_replayed_match_passes_through_the_same_states_frame_by_frame_to_the_same_save(int level, int seed)
+    [InlineData(1, 3, true)]
+    [InlineData(31, 5, true)]
+    [InlineData(39, 39, false)]
+    public void A_replayed_match_passes_through_the_same_states_frame_by_frame_to_the_same_save(int level, int seed, bool won)
     {
         using var recorded = SaveAt(level);
         var hashes = new List<ulong>();
         var file = new MemoryStream();
         var match = BotMatch.Play(MatchKind.Campaign, recorded, seed, file, (_, runtime) => hashes.Add(StateHash.Of(runtime)));
         Assert.True(match.faults.Count == 0, $"{match}: {string.Join("; ", match.faults)}");
+        Assert.Equal(won, match.won);
+        Assert.Equal(won ? 0 : 1, recorded.GetInt(GamePlayVariable.watchAds));
 
         var replay = ReplayInput.Read(new MemoryStream(file.ToArray()));
         Assert.Equal(hashes.Count, replay.frameCount);
