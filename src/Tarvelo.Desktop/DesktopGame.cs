@@ -96,7 +96,8 @@ internal static class DesktopGame
         var seed = replay?.header.seed ?? options.seed ?? Environment.TickCount;
         var practice = replay != null ? RunRecording.Practice(replay.header) : options.practice;
         var autoplay = options.autoplay ? new AutoPlay() : null;
-        IInputSource source = (IInputSource?)replay ?? (IInputSource?)autoplay ?? (options.monkey is { } monkey ? new MonkeyInput(monkey, screen) : new RaylibInput());
+        var monkey = options.monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null;
+        IInputSource source = (IInputSource?)replay ?? (IInputSource?)autoplay ?? (IInputSource?)monkey ?? new RaylibInput();
         using var recorder = options.record == null ? null : new InputRecorder(source, File.Create(options.record), RunRecording.Header(seed, options, store, directory));
         // One reading of the clock a frame, so a recording holds the time each frame saw.
         var clock = new FixedClock(DateTime.Now);
@@ -115,8 +116,11 @@ internal static class DesktopGame
         });
         autoplay?.Attach(runtime);
         replay?.Attach(runtime);
+        monkey?.Attach(runtime);
         recorder?.Attach(runtime);
-        PlatformOpener.current = new DesktopUrlOpener();
+        // A monkey taps every link: it is only logged, not opened in a browser.
+        if (monkey == null)
+            PlatformOpener.current = new DesktopUrlOpener();
         TarveloGame.Install(runtime, practice);
 
         var frame = 0;

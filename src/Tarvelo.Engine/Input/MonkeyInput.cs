@@ -7,7 +7,7 @@ namespace Tarvelo.Engine;
 /// (Esc, F11, F12 too), so it wanders through every screen. The same seed gives the same gestures; it draws on a
 /// random of its own, so the game's random numbers stay the game's.
 /// </summary>
-public sealed class MonkeyInput(int seed, Screen screen) : IInputSource
+public sealed class MonkeyInput(int seed) : IInputSource
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
@@ -18,9 +18,17 @@ public sealed class MonkeyInput(int seed, Screen screen) : IInputSource
     private int frame;
     private int length;
     private int rest;
+    private GameRuntime? runtime;
+
+    /// <summary>The game it plays; input is sampled from the first frame.</summary>
+    public void Attach(GameRuntime game) => runtime = game;
 
     public void Sample(InputState input)
     {
+        // Frames a load holds the clock for come as fast or slow as the machine loads: the monkey sits them out, so
+        // its seed alone decides what it does.
+        if (runtime == null || runtime.time.held)
+            return;
         if (length > 0)
             Drag();
         else if (rest > 0)
@@ -54,5 +62,5 @@ public sealed class MonkeyInput(int seed, Screen screen) : IInputSource
             length = 0;
     }
 
-    private Vector2 Anywhere() => new(random.Range(0f, screen.width), random.Range(0f, screen.height));
+    private Vector2 Anywhere() => new(random.Range(0f, runtime!.screen.width), random.Range(0f, runtime.screen.height));
 }
