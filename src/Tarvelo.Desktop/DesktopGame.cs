@@ -73,6 +73,9 @@ internal static class DesktopGame
 
         var audio = RaylibAudioDevice.TryOpen();
         var fonts = new FontLibrary();
+        var icon = DesktopIcon.Draw(fonts, 64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         try
         {
             return RunFrames(options, directory, store, display, audio, fonts);

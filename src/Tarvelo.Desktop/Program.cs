@@ -56,6 +56,13 @@ internal static class Program
         prefs.Subcommands.Add(set);
         prefs.Subcommands.Add(reset);
         root.Subcommands.Add(prefs);
+        var icon = new Command("icon", "Write the game's icon as a PNG file (needs a display), for a desktop entry");
+        var iconFile = new Argument<string>("FILE") { Description = "Where to write the PNG" };
+        var iconSize = new Option<int>("--size") { Description = "Width and height in pixels", DefaultValueFactory = _ => DesktopIcon.DefaultSize };
+        icon.Arguments.Add(iconFile);
+        icon.Options.Add(iconSize);
+        icon.SetAction(result => DesktopIcon.Write(result.GetValue(iconFile)!, Math.Clamp(result.GetValue(iconSize), 16, 1024)));
+        root.Subcommands.Add(icon);
         dataDir.Recursive = true;
 
         var parsed = root.Parse(args);
@@ -78,7 +85,7 @@ internal static class Program
         Console.Error.WriteLine();
         Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay]");
         Console.Error.WriteLine("               [--record FILE | --replay FILE] [--monkey SEED]");
-        Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes");
+        Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes | tarvelo icon FILE");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;
     }
