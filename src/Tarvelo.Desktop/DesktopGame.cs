@@ -102,6 +102,7 @@ internal static class DesktopGame
         var monkey = options.monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null;
         IInputSource source = (IInputSource?)replay ?? (IInputSource?)autoplay ?? (IInputSource?)monkey ?? new RaylibInput();
         using var recorder = options.record == null ? null : new InputRecorder(source, File.Create(options.record), RunRecording.Header(seed, options, store, directory));
+        using var frameStats = options.stats == null ? null : new FrameStatsFile(options.stats);
         // One reading of the clock a frame, so a recording holds the time each frame saw.
         var clock = new FixedClock(DateTime.Now);
         var runtime = new GameRuntime(new HostServices
@@ -158,6 +159,7 @@ internal static class DesktopGame
             SaveCaptures(runtime, directory, shots, last ? options.screenshot : null);
             Raylib.EndDrawing();
             runtime.EndFrame();
+            frameStats?.Frame(Raylib.GetFrameTime());
             if (last)
                 break;
         }

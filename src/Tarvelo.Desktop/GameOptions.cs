@@ -34,4 +34,7 @@ internal sealed record GameOptions
 
     /// <summary>Random taps, drags and keys from this seed instead of the mouse and keys.</summary>
     public int? monkey { get; init; }
+
+    /// <summary>Append memory and frame figures here every ten seconds, for soak runs.</summary>
+    public string? stats { get; init; }
 }

@@ -21,7 +21,8 @@ internal static class Program
         var record = new Option<string?>("--record") { Description = "Record the seed, the save and every frame's input to this file" };
         var replay = new Option<string?>("--replay") { Description = "Play a recording back; the save in the data folder is replaced by the recorded one" };
         var monkey = new Option<int?>("--monkey") { Description = "Random taps, drags and keys from this seed, over every screen" };
-        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa, practice, autoplay, record, replay, monkey })
+        var stats = new Option<string?>("--stats") { Description = "Append memory and frame figures to this file every ten seconds" };
+        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa, practice, autoplay, record, replay, monkey, stats })
             root.Options.Add(option);
         root.SetAction(result => DesktopGame.Run(new GameOptions
         {
@@ -37,6 +38,7 @@ internal static class Program
             record = result.GetValue(record),
             replay = result.GetValue(replay),
             monkey = result.GetValue(monkey),
+            stats = result.GetValue(stats),
         }));
 
         var prefs = new Command("prefs", "Look at, change or clear the saved progress");
@@ -84,7 +86,7 @@ internal static class Program
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
         Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay]");
-        Console.Error.WriteLine("               [--record FILE | --replay FILE] [--monkey SEED]");
+        Console.Error.WriteLine("               [--record FILE | --replay FILE] [--monkey SEED] [--stats FILE]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes | tarvelo icon FILE");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;
