@@ -16,6 +16,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--no-such-option")]
     [InlineData("--windowed", "--fullscreen")]
     [InlineData("--frames", "0")]
+    [InlineData("--replay", "run.rec", "--autoplay")]
+    [InlineData("--replay", "run.rec", "--monkey", "3")]
     public void A_wrong_option_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var result = DesktopProcess.Run(["--data-dir", data, .. args]);

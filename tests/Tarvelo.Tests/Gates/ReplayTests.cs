@@ -2,6 +2,7 @@ using Tarvelo.Engine;
 using Tarvelo.Game.Bots;
 using Tarvelo.Game.Scenes;
 using Tarvelo.Game.State;
+using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Gates;
 
@@ -57,6 +58,31 @@ public sealed class ReplayTests
 
         Assert.Equal(-1, firstApart);
         Assert.Equal(Dump(recorded), Dump(replayed));
+    }
+
+    /// <summary>The window records the autoplay at its own pace; the replay, on another data folder, ends alike.</summary>
+    [Fact]
+    public void A_run_recorded_in_the_window_replays_there_to_the_same_save_and_the_same_last_frame()
+    {
+        Assert.True(DesktopProcess.XvfbAvailable(), "The window test needs xvfb-run; ./test.sh installs it when run as root.");
+        var work = Directory.CreateTempSubdirectory("tarvelo-replay-").FullName;
+        try
+        {
+            var recording = Path.Combine(work, "run.rec");
+            var recorded = DesktopProcess.Run(["--data-dir", Path.Combine(work, "a"), "--seed", "9", "--autoplay", "--no-msaa", "--frames", "420",
+                "--record", recording, "--screenshot", Path.Combine(work, "a.png")], underXvfb: true, TimeSpan.FromSeconds(120));
+            Assert.True(recorded.exitCode == 0, recorded.stderr);
+            var replayed = DesktopProcess.Run(["--data-dir", Path.Combine(work, "b"), "--no-msaa", "--replay", recording,
+                "--screenshot", Path.Combine(work, "b.png")], underXvfb: true, TimeSpan.FromSeconds(120));
+            Assert.True(replayed.exitCode == 0, replayed.stderr);
+
+            Assert.Equal(DesktopProcess.Run(["prefs", "dump", "--data-dir", Path.Combine(work, "a")]).stdout, DesktopProcess.Run(["prefs", "dump", "--data-dir", Path.Combine(work, "b")]).stdout);
+            Assert.True(PngImage.Read(Path.Combine(work, "a.png")).pixels.AsSpan().SequenceEqual(PngImage.Read(Path.Combine(work, "b.png")).pixels), "The last frames differ.");
+        }
+        finally
+        {
+            Directory.Delete(work, recursive: true);
+        }
     }
 
     [Fact]
