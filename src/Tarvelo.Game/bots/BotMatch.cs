@@ -52,7 +52,7 @@ public static class BotMatch
         while (host.runtime.quitRequested == null && host.runtime.time.timeAsDouble < GiveUpSeconds)
             Frame();
         var won = prefs.GetInt(GamePlayVariable.level) > level;
-        rules.End(won);
+        rules.End(won, host.runtime);
         return new BotMatchResult(level, won, frames, host.runtime.time.timeAsDouble, rules.found);
     }
 

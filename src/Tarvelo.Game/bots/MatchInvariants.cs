@@ -6,7 +6,7 @@ namespace Tarvelo.Game.Bots;
 /// <summary>
 /// Rules a match must keep, watched frame by frame and checked when it ends: coins never below nought and every
 /// coin saved accounted for by a payment seen, the saved level and counters agreeing with the game, and nothing the
-/// match spawned from the pool left out of it.
+/// match spawned stranded under a hidden part of the stage once it is over.
 /// </summary>
 internal sealed class MatchInvariants(PreferenceStore prefs, int level)
 {
@@ -34,8 +34,12 @@ internal sealed class MatchInvariants(PreferenceStore prefs, int level)
             Fault($"frame {frame}: the game holds {game.gold} coins, the save {gold}");
     }
 
-    public void End(bool won)
+    /// <summary>After the end panel: the counters and coins settled, and nothing from a template stranded on the stage.</summary>
+    public void End(bool won, GameRuntime runtime)
     {
+        var roots = runtime.scenes.activeScene.rootObjects;
+        for (var i = 0; i < roots.Count; i++)
+            LeftOnStage(roots[i].transform);
         var gold = prefs.GetInt(GamePlayVariable.gold);
         if (gold != startGold + paid - spent)
             Fault($"the save holds {gold} coins, {startGold} + {paid} paid - {spent} spent were seen");
@@ -50,6 +54,22 @@ internal sealed class MatchInvariants(PreferenceStore prefs, int level)
         var plays = prefs.GetInt(GamePlayVariable.countPlayModeCampain);
         if (plays != startPlays + 1)
             Fault($"the campaign's play count went from {startPlays} to {plays} in one match");
+    }
+
+    /// <summary>
+    /// A copy from a template that is switched on under a hidden parent stands still: it neither plays out (an arrow
+    /// stuck in the ground returns to the pool on its own countdown) nor is back in the pool.
+    /// </summary>
+    private void LeftOnStage(Transform transform)
+    {
+        var obj = transform.gameObject;
+        if (obj.prefab != null && obj.activeSelf && !obj.activeInHierarchy)
+        {
+            Fault($"{obj.prefab} is left on the stage under the hidden {transform.parent?.gameObject.name} after the match");
+            return;
+        }
+        for (var i = 0; i < transform.childCount; i++)
+            LeftOnStage(transform.GetChild(i));
     }
 
     private void Fault(string what)
