@@ -87,10 +87,16 @@ public sealed class ShowFps : Graphic
         var size = runtime.screen.height / 50;
         var top = new Vector2(rect.x + 8f, rect.max.Y - 8f);
         var last = seconds[(next + History - 1) % History];
-        if (line.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{deltaTime * 1000f:0.0} ms ({1f / deltaTime:0.} fps)  {steps[(next + History - 1) % History]} steps  {bytesLastSecond / 1024f:0.0} KB/s  {collectionsLastSecond} GC/s  last {last * 1000f:0.0} ms", out var length))
+        // Tenths as whole numbers: a float with a custom format allocates its text.
+        var ms = Tenths(deltaTime * 1000f);
+        var kb = Tenths(bytesLastSecond / 1024f);
+        var lastMs = Tenths(last * 1000f);
+        if (line.AsSpan().TryWrite(CultureInfo.InvariantCulture, $"{ms / 10}.{ms % 10} ms ({Mathx.RoundToInt(1f / deltaTime)} fps)  {steps[(next + History - 1) % History]} steps  {kb / 10}.{kb % 10} KB/s  {collectionsLastSecond} GC/s  last {lastMs / 10}.{lastMs % 10} ms", out var length))
             painter.DrawText(line.AsSpan(0, length), top, size, Faded(Color.Yellow, alpha));
         DrawGraph(painter, new Vector2(top.X + 2f, top.Y - (size * 1.6f) - (size * 4f)), size * 4f, alpha);
     }
+
+    private static int Tenths(float value) => Mathx.RoundToInt(MathF.Max(0f, value) * 10f);
 
     private void DrawGraph(IPainter painter, Vector2 origin, float height, float alpha)
     {
