@@ -53,7 +53,7 @@ public static class BotMatch
             Frame();
         var won = prefs.GetInt(GamePlayVariable.level) > level;
         rules.End(won, host.runtime);
-        return new BotMatchResult(level, won, frames, host.runtime.time.timeAsDouble, rules.found);
+        return new BotMatchResult(level, won, host.runtime.time.timeAsDouble, rules.found);
     }
 
     /// <summary>The header a replay of this match starts from.</summary>

@@ -8,4 +8,4 @@ public enum MatchKind
 }
 
 /// <summary>What one bot match came to, with every broken rule the watch found.</summary>
-public sealed record BotMatchResult(int level, bool won, int frames, double simulatedSeconds, IReadOnlyList<string> faults);
+public sealed record BotMatchResult(int level, bool won, double simulatedSeconds, IReadOnlyList<string> faults);
