@@ -1,6 +1,7 @@
 using System.Globalization;
 using Tarvelo.Bench;
 using Tarvelo.Engine;
+using Tarvelo.Game.Bots;
 using Tarvelo.Game.Match;
 using Tarvelo.Game.Scenes;
 
@@ -29,6 +30,8 @@ if (Wanted("autoplay_level"))
     AutoplayLevels.Report("autoplay_level", () => new AutoPlay(AutoPlay.Hand.Exact));
 if (Wanted("autoplay_person"))
     AutoplayLevels.Report("autoplay_person", () => new AutoPlay(AutoPlay.Hand.Person));
+if (Wanted("bot_campaign"))
+    BotCampaign.Report("bot_campaign", MatchKind.Campaign);
 
 bool Wanted(string name) => args.Length == 0 || args.Contains(name);
 
@@ -46,7 +49,7 @@ static void Scenario(string name, Func<HeadlessHost> build, Action<HeadlessHost,
     using var host = build();
     Action<int>? step = script == null ? null : frame => script(host, frame);
     var stats = FrameBench.Measure(host, WarmUp, Measured, step);
-    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} mean_ms={stats.meanMs:F4} p99_ms={stats.p99Ms:F4} bytes_per_frame={stats.bytesPerFrame:F1}"));
+    Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name} mean_ms={stats.meanMs:F4} p99_ms={stats.p99Ms:F4} bytes_per_frame={stats.bytesPerFrame:F1} worst_ms={stats.worstMs:F4} spikes={stats.spikes} gc0={stats.gen0} gc1={stats.gen1} gc2={stats.gen2} gc_pause_ms={stats.gcPauseMs:F2}"));
     if (physics)
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture, $"{name}_physics_library bytes_per_step={stats.physicsBytesPerStep:F1}"));
 }

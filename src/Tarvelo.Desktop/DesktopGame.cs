@@ -73,6 +73,9 @@ internal static class DesktopGame
 
         var audio = RaylibAudioDevice.TryOpen();
         var fonts = new FontLibrary();
+        var icon = DesktopIcon.Draw(fonts, 64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
         try
         {
             return RunFrames(options, directory, store, display, audio, fonts);
@@ -90,52 +93,88 @@ internal static class DesktopGame
     {
         using var painter = new RaylibPainter(fonts[FontWeight.Bold], options.multisampling);
         var screen = new Screen { width = Raylib.GetScreenWidth(), height = Raylib.GetScreenHeight() };
+        var replay = options.replay == null ? null : ReplayInput.Load(options.replay);
+        if (replay != null)
+            RunRecording.Restore(replay.header, store, directory);
+        var seed = replay?.header.seed ?? options.seed ?? Environment.TickCount;
+        var practice = replay != null ? RunRecording.Practice(replay.header) : options.practice;
         var autoplay = options.autoplay is { } mode ? AutoPlay.For(mode) : null;
+        var monkey = options.monkey is { } monkeySeed ? new MonkeyInput(monkeySeed) : null;
+        IInputSource source = (IInputSource?)replay ?? (IInputSource?)autoplay ?? (IInputSource?)monkey ?? new RaylibInput();
+        using var recorder = options.record == null ? null : new InputRecorder(source, File.Create(options.record), RunRecording.Header(seed, options, store, directory));
+        using var frameStats = options.stats == null ? null : new FrameStatsFile(options.stats);
+        // One reading of the clock a frame, so a recording holds the time each frame saw.
+        var clock = new FixedClock(DateTime.Now);
         var runtime = new GameRuntime(new HostServices
         {
-            clock = new SystemClock(),
-            input = autoplay ?? (IInputSource)new RaylibInput(),
+            clock = clock,
+            input = (IInputSource?)recorder ?? source,
             audio = audio,
             display = display,
             screen = screen,
             prefs = store,
             textMeasure = painter,
             systemLanguage = LanguageOfUser(),
-            seed = options.seed ?? Environment.TickCount,
+            seed = seed,
             dataDirectory = directory,
         });
         autoplay?.Attach(runtime);
-        PlatformOpener.current = new DesktopUrlOpener();
+        replay?.Attach(runtime);
+        monkey?.Attach(runtime);
+        recorder?.Attach(runtime);
+        // A monkey taps every link: it is only logged, not opened in a browser.
+        if (monkey == null)
+            PlatformOpener.current = new DesktopUrlOpener();
         runtime.services.Set(NotificationSchedulers.ForThisSystem(new SystemProcessRunner(), runtime.clock, directory));
-        TarveloGame.Install(runtime, options.practice);
+        TarveloGame.Install(runtime, practice);
 
         var frame = 0;
         while (!Raylib.WindowShouldClose())
         {
-            if (Raylib.IsKeyPressed(KeyboardKey.F11))
-                display.ToggleFullScreen();
-            screen.width = Math.Max(1, Raylib.GetScreenWidth());
-            screen.height = Math.Max(1, Raylib.GetScreenHeight());
-            runtime.SetFocus(Raylib.IsWindowFocused());
+            var seconds = options.fixedDeltaTime ? 1f / 60f : Raylib.GetFrameTime();
+            if (replay != null)
+            {
+                FitWindow(replay.next);
+                replay.next.ApplyHostSide(runtime, clock);
+                seconds = replay.next.seconds;
+            }
+            else
+            {
+                clock.Now = DateTime.Now;
+                screen.width = Math.Max(1, Raylib.GetScreenWidth());
+                screen.height = Math.Max(1, Raylib.GetScreenHeight());
+                runtime.SetFocus(Raylib.IsWindowFocused());
+            }
             KeyQueue.Drain();
-            runtime.Step(options.fixedDeltaTime ? 1f / 60f : Raylib.GetFrameTime());
+            runtime.Step(seconds);
+            if (replay == null && runtime.input.GetKeyDown(Tarvelo.Engine.Key.F11))
+                display.ToggleFullScreen();
 
             frame++;
-            var last = frame == options.frames || runtime.quitRequested != null;
+            var last = frame == options.frames || runtime.quitRequested != null || replay is { finished: true };
             Raylib.BeginDrawing();
             painter.BeginFrame();
             var sky = runtime.mainCamera?.backgroundColor ?? Tarvelo.Engine.Color.Black;
             Raylib.ClearBackground(RaylibPainter.ToRaylib(sky));
             runtime.Render(painter);
-            SaveCaptures(runtime, directory, last ? options.screenshot : null);
+            var shots = source is RaylibInput ? KeyQueue.Presses(KeyboardKey.F12) : runtime.input.GetKeyDown(Tarvelo.Engine.Key.F12) ? 1 : 0;
+            SaveCaptures(runtime, directory, shots, last ? options.screenshot : null);
             Raylib.EndDrawing();
             painter.EndFrame();
             runtime.EndFrame();
+            frameStats?.Frame(Raylib.GetFrameTime());
             if (last)
                 break;
         }
         runtime.Shutdown();
         return runtime.quitRequested ?? 0;
+    }
+
+    /// <summary>A replay draws at the size it was recorded at.</summary>
+    private static void FitWindow(in ReplayFrame frame)
+    {
+        if (frame.width != Raylib.GetScreenWidth() || frame.height != Raylib.GetScreenHeight())
+            Raylib.SetWindowSize(frame.width, frame.height);
     }
 
     /// <summary>The first window has the display's proportions, 720 pixels high on a wide display, else it fills the desktop.</summary>
@@ -158,11 +197,11 @@ internal static class DesktopGame
         }
     }
 
-    private static void SaveCaptures(GameRuntime runtime, string directory, string? finalShot)
+    private static void SaveCaptures(GameRuntime runtime, string directory, int presses, string? finalShot)
     {
         if (runtime.TakeCaptureRequest() is { } requested)
             ScreenCaptures.Capture(requested);
-        for (var presses = KeyQueue.Presses(KeyboardKey.F12); presses > 0; presses--)
+        for (; presses > 0; presses--)
         {
             var path = ScreenCaptures.FreeName(Path.Combine(directory, ScreenCaptures.Folder), DateTime.Now);
             if (ScreenCaptures.Capture(path))

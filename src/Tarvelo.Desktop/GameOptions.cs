@@ -38,4 +38,16 @@ internal sealed record GameOptions
         ("two-player", Tarvelo.Game.Match.AutoPlayMode.TwoPlayer),
         ("tour", Tarvelo.Game.Match.AutoPlayMode.Tour),
     ];
+
+    /// <summary>Write the seed, the save and every frame's input here, for <see cref="replay"/>.</summary>
+    public string? record { get; init; }
+
+    /// <summary>Play a recording back instead of reading the mouse and keys.</summary>
+    public string? replay { get; init; }
+
+    /// <summary>Random taps, drags and keys from this seed instead of the mouse and keys.</summary>
+    public int? monkey { get; init; }
+
+    /// <summary>Append memory and frame figures here every ten seconds, for soak runs.</summary>
+    public string? stats { get; init; }
 }

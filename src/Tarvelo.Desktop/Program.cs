@@ -24,7 +24,11 @@ internal static class Program
             Arity = ArgumentArity.ZeroOrOne,
         };
         autoplay.AcceptOnlyFromAmong([.. GameOptions.AutoplayWords.Select(w => w.word)]);
-        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, msaa, noMsaa, practice, autoplay })
+        var record = new Option<string?>("--record") { Description = "Record the seed, the save and every frame's input to this file" };
+        var replay = new Option<string?>("--replay") { Description = "Play a recording back; the save in the data folder is replaced by the recorded one" };
+        var monkey = new Option<int?>("--monkey") { Description = "Random taps, drags and keys from this seed, over every screen" };
+        var stats = new Option<string?>("--stats") { Description = "Append memory and frame figures to this file every ten seconds" };
+        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, msaa, noMsaa, practice, autoplay, record, replay, monkey, stats })
             root.Options.Add(option);
         root.SetAction(result => DesktopGame.Run(new GameOptions
         {
@@ -37,6 +41,10 @@ internal static class Program
             multisampling = result.GetValue(msaa),
             practice = result.GetValue(practice),
             autoplay = AutoplayMode(result, autoplay),
+            record = result.GetValue(record),
+            replay = result.GetValue(replay),
+            monkey = result.GetValue(monkey),
+            stats = result.GetValue(stats),
         }));
 
         var prefs = new Command("prefs", "Look at, change or clear the saved progress");
@@ -59,6 +67,13 @@ internal static class Program
         var notifications = new Command("notifications", "Print the reminders the game has scheduled");
         notifications.SetAction(result => DataFolderAdvice.Guard(() => NotificationsCommand.Print(result.GetValue(dataDir), Console.Out, DateTime.Now)));
         root.Subcommands.Add(notifications);
+        var icon = new Command("icon", "Write the game's icon as a PNG file (needs a display), for a desktop entry");
+        var iconFile = new Argument<string>("FILE") { Description = "Where to write the PNG" };
+        var iconSize = new Option<int>("--size") { Description = "Width and height in pixels", DefaultValueFactory = _ => DesktopIcon.DefaultSize };
+        icon.Arguments.Add(iconFile);
+        icon.Options.Add(iconSize);
+        icon.SetAction(result => DesktopIcon.Write(result.GetValue(iconFile)!, Math.Clamp(result.GetValue(iconSize), 16, 1024)));
+        root.Subcommands.Add(icon);
         dataDir.Recursive = true;
 
         var parsed = root.Parse(args);
@@ -71,6 +86,10 @@ internal static class Program
                 errors.Add("--msaa and --no-msaa cannot be used together.");
             if (parsed.GetValue(frames) is < 1)
                 errors.Add("--frames must be at least 1.");
+            if (parsed.GetValue(replay) != null && parsed.GetValue(dataDir) == null)
+                errors.Add("--replay replaces the save, so it needs a --data-dir of its own.");
+            if (parsed.GetValue(replay) != null && (parsed.GetResult(autoplay) != null || parsed.GetValue(monkey) != null))
+                errors.Add("--replay plays recorded input and cannot be used with --autoplay or --monkey.");
         }
         if (errors.Count == 0)
             return parsed.Invoke();
@@ -78,7 +97,8 @@ internal static class Program
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
         Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--msaa | --no-msaa] [--practice] [--autoplay [campaign | two-player | tour]]");
-        Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes");
+        Console.Error.WriteLine("               [--record FILE | --replay FILE] [--monkey SEED] [--stats FILE]");
+        Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes | tarvelo icon FILE");
         Console.Error.WriteLine("       tarvelo notifications");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;

@@ -49,11 +49,15 @@ public sealed class FrameTime
 
     public int frameCount { get; private set; }
 
+    /// <summary>Fixed steps run in the current frame so far.</summary>
+    public int fixedStepsThisFrame { get; private set; }
+
     public bool inFixedStep { get; private set; }
 
     internal void BeginFrame(float rawSeconds)
     {
         frameCount++;
+        fixedStepsThisFrame = 0;
         var raw = held ? 0f : Math.Clamp(rawSeconds, 0f, maximumDeltaTime);
         unscaledDeltaTime = raw;
         frameDelta = raw * timeScale;
@@ -69,6 +73,7 @@ public sealed class FrameTime
     internal void EndFixedStep()
     {
         inFixedStep = false;
+        fixedStepsThisFrame++;
         fixedTimeAsDouble += fixedDeltaTime;
     }
 }

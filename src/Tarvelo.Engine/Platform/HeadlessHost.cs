@@ -68,6 +68,26 @@ public sealed class HeadlessHost : IDisposable
         }
     }
 
+    /// <summary>
+    /// Plays every frame of a recording the host was built with as its input source, each as long as it was, with
+    /// the recorded window size, clock and focus; <paramref name="afterFrame"/> runs after each recorded frame.
+    /// </summary>
+    public void Replay(ReplayInput replay, Action<int>? afterFrame = null)
+    {
+        replay.Attach(runtime);
+        while (!replay.finished)
+        {
+            var played = replay.framesPlayed;
+            replay.next.ApplyHostSide(runtime, clock);
+            runtime.Step(replay.next.seconds);
+            if (drawing)
+                runtime.Render(painter);
+            runtime.EndFrame();
+            if (replay.framesPlayed > played)
+                afterFrame?.Invoke(played);
+        }
+    }
+
     public void Seconds(float seconds) => Frames((int)MathF.Round(seconds / Frame));
 
     /// <summary>

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Combat;
+using Tarvelo.Game.Services;
 using Tarvelo.Game.State;
 
 namespace Tarvelo.Game.Match;
@@ -26,10 +27,10 @@ public interface IAutoPlayer : IInputSource
 
 /// <summary>
 /// Plays the campaign by itself through the pointer, as a person would: reads any notice on the home screen, starts
-/// the level, lets the first-play lesson run, heals when hurt, and drags and looses at the nearest enemy, exactly or
-/// with a person's hand. When the level ends it leaves its panel up a moment and quits. For demonstrations, for the
-/// window test that plays a level to a win, and for measuring the campaign's pace. In a two-player match it plays
-/// both sides at once, the left through the pointer and the right through the keys.
+/// the level, lets the first-play lesson run, heals when hurt, takes the revive for a video, and drags and looses at
+/// the nearest enemy, exactly or with a person's hand. When the level ends it leaves its panel up a moment and quits.
+/// For demonstrations, for the window test that plays a level to a win, and for measuring the campaign's pace. In a
+/// two-player match it plays both sides at once, the left through the pointer and the right through the keys.
 /// </summary>
 public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = AutoPlayMode.Campaign, PointerHand? sharedPointer = null) : IAutoPlayer
 {
@@ -117,6 +118,8 @@ public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = Aut
             Tap(notice.panel.transform.Find("Panel/Ok"));
             return;
         }
+        if (TakeRevive())
+            return;
         if (game.stateGame == StateGame.StartGame && ui.mainPanel is { activeInHierarchy: true })
         {
             if (mode == AutoPlayMode.TwoPlayer)
@@ -148,6 +151,21 @@ public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = Aut
         var startWorld = camera.ScreenToWorldPoint(new Vector3(start, 0f));
         var end = camera.WorldToScreenPoint(startWorld + player.bow.TravelFor(drag));
         Begin(start, new Vector2(end.X, end.Y) + Scatter(runtime.random), hand.dragFrames);
+    }
+
+    /// <summary>A fall offers a revive for a video: it takes it, watches the video to its end and closes it.</summary>
+    private bool TakeRevive()
+    {
+        if (GoogleMobileAdsDemo.instance?.GetComponent<AdStage>()?.videoPlayer is { isPlaying: true } video)
+        {
+            if (video.isCompleted)
+                Tap(video.transform.Find("Close"));
+            return true;
+        }
+        if (ReviveController.instance is not { revivePanel.activeSelf: true } revive)
+            return false;
+        Tap(revive.noThankBtn.transform.parent?.Find("Video"));
+        return true;
     }
 
     /// <summary>Where the hand lets go, off the exact point by a normal spread.</summary>

@@ -18,7 +18,7 @@ public sealed partial class Manager
             Prefs.SetInt(GamePlayVariable.curScore, 0);
             batch.Commit();
         }
-        barrier.gameObject.SetActive(false);
+        HideBarrier();
         game.countPlay++;
         UIManager.instance?.HideAimLine(1);
         UIManager.instance?.OfferRate();
@@ -45,7 +45,7 @@ public sealed partial class Manager
             Prefs.SetInt(GamePlayVariable.level, game.level);
             batch.Commit();
         }
-        barrier.gameObject.SetActive(false);
+        HideBarrier();
         player1?.bow?.ClearHintFire();
         UIManager.instance?.HideAimLine(1);
         UIManager.instance?.animBoss?.SetActive(false);
@@ -73,6 +73,22 @@ public sealed partial class Manager
             }
             runtime.Destroy(obj);
         }
+    }
+
+    /// <summary>
+    /// Arrows stuck in the barrier go back to the pool with it: hidden, their countdown would stand still, and they
+    /// would show again on the next level's barrier.
+    /// </summary>
+    private void HideBarrier()
+    {
+        var stuck = barrier.transform;
+        for (var i = stuck.childCount - 1; i >= 0; i--)
+        {
+            var child = stuck.GetChild(i).gameObject;
+            if (child.prefab != null)
+                runtime.pool.Despawn(child);
+        }
+        barrier.gameObject.SetActive(false);
     }
 
     private void Count(string key) => Prefs.SetInt(key, Prefs.GetInt(key) + 1);

@@ -18,6 +18,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--msaa", "--no-msaa")]
     [InlineData("--frames", "0")]
     [InlineData("--autoplay", "tournament")]
+    [InlineData("--replay", "run.rec", "--autoplay")]
+    [InlineData("--replay", "run.rec", "--monkey", "3")]
     public void A_wrong_option_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var result = DesktopProcess.Run(["--data-dir", data, .. args]);

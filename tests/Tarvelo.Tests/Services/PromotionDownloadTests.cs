@@ -56,20 +56,21 @@ public sealed class PromotionDownloadTests : IDisposable
         Assert.Equal(TinyPictures.TwoFrameGif(), File.ReadAllBytes(again.path!));
     }
 
-    public static TheoryData<string, Reply, string> Refusals => new()
+    // Only the silent server waits out its deadline; the others get one a loaded machine never reaches.
+    public static TheoryData<string, Reply, int, string> Refusals => new()
     {
-        { "/announced-big.gif", Reply.Ok(new byte[5000]), "larger than 4096 bytes" },
-        { "/unannounced-big.gif", Reply.Ok(new byte[300_000], announceLength: false), "larger than 4096 bytes" },
-        { "/silent.gif", Reply.Silence, "no answer within 1 s" },
-        { "/missing.gif", new Reply(404, "gone"u8.ToArray()), "404" },
+        { "/announced-big.gif", Reply.Ok(new byte[5000]), 30, "larger than 4096 bytes" },
+        { "/unannounced-big.gif", Reply.Ok(new byte[300_000], announceLength: false), 30, "larger than 4096 bytes" },
+        { "/silent.gif", Reply.Silence, 1, "no answer within 1 s" },
+        { "/missing.gif", new Reply(404, "gone"u8.ToArray()), 30, "404" },
     };
 
     [Theory]
     [MemberData(nameof(Refusals))]
-    public async Task A_body_past_the_cap_a_silent_server_or_an_error_leaves_nothing_in_the_cache(string path, Reply reply, string reason)
+    public async Task A_body_past_the_cap_a_silent_server_or_an_error_leaves_nothing_in_the_cache(string path, Reply reply, int deadlineSeconds, string reason)
     {
         server.Serve(path, reply);
-        var downloads = new PromotionDownloads(cache, TimeSpan.FromSeconds(1), maxBytes: 4096);
+        var downloads = new PromotionDownloads(cache, TimeSpan.FromSeconds(deadlineSeconds), maxBytes: 4096);
 
         var result = await downloads.Fetch(server.Url(path));
 

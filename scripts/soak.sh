@@ -1,0 +1,56 @@
+#!/bin/sh
+# Soak runs: RUNS copies of the game side by side for MINUTES each, every one on a virtual display and a data
+# folder of its own, played by the seeded monkey (KIND=monkey) or by the autoplay level after level (KIND=bot).
+# Each writes memory and frame figures every ten seconds to OUT/run-N.stats; the summary at the end gives, per run,
+# the resident memory's growth from minute 5 to the end, the frames over 16.7 ms and 50 ms, and the errors logged.
+#   scripts/soak.sh                      eight monkey runs of an hour
+#   RUNS=2 MINUTES=10 KIND=bot scripts/soak.sh
+set -eu
+RUNS=${RUNS:-8}
+MINUTES=${MINUTES:-60}
+KIND=${KIND:-monkey}
+OUT=${OUT:-soak-$(date +%Y%m%d-%H%M%S)}
+repo=$(cd "$(dirname "$0")/.." && pwd)
+mkdir -p "$OUT"
+OUT=$(cd "$OUT" && pwd)
+dotnet build "$repo/src/Tarvelo.Desktop" -c Release --nologo -v q
+game="$repo/src/Tarvelo.Desktop/bin/Release/net10.0/Tarvelo"
+
+run() {
+    n=$1
+    end=$(( $(date +%s) + MINUTES * 60 ))
+    # The monkey may quit through the quit prompt and the autoplay quits after each level: start again until time is up.
+    while [ "$(date +%s)" -lt "$end" ]; do
+        left=$(( end - $(date +%s) ))
+        case "$KIND" in
+            monkey) what="--monkey $n" ;;
+            *) what="--autoplay" ;;
+        esac
+        timeout --signal=TERM "$left" xvfb-run -a -s "-screen 0 1280x720x24" \
+            "$game" --data-dir "$OUT/data-$n" --seed "$n" --no-msaa $what --stats "$OUT/run-$n.stats" \
+            >>"$OUT/run-$n.out" 2>&1 || true
+    done
+}
+
+i=1
+while [ "$i" -le "$RUNS" ]; do
+    run "$i" &
+    i=$((i + 1))
+done
+wait
+
+echo "run rss_min5_mb rss_end_mb growth_pct over_16_7_pct over_50 errors"
+i=1
+while [ "$i" -le "$RUNS" ]; do
+    awk -v run="$i" '$1 == "seconds" { total += errors; errors = 0; next }
+        {
+            n++; frames += $2; over16 += $5; over50 += $6; errors = $12; rss = $8
+            if (n == 30) base = $8
+        }
+        END {
+            if (!base) base = rss
+            printf "%s %.1f %.1f %.1f %.2f %d %d\n", run, base / 1048576, rss / 1048576, (rss - base) * 100 / base, over16 * 100 / (frames ? frames : 1), over50, total + errors
+        }' "$OUT/run-$i.stats"
+    i=$((i + 1))
+done
+echo "figures and logs: $OUT"

@@ -1,0 +1,11 @@
+namespace Tarvelo.Game.Bots;
+
+/// <summary>Which match the game's own players play on the headless host.</summary>
+public enum MatchKind
+{
+    /// <summary>One campaign level from the home screen to its end panel, as the autoplay plays it.</summary>
+    Campaign,
+}
+
+/// <summary>What one bot match came to, with every broken rule the watch found.</summary>
+public sealed record BotMatchResult(int level, bool won, double simulatedSeconds, IReadOnlyList<string> faults);
