@@ -4,7 +4,8 @@ namespace Tarvelo.Engine;
 
 /// <summary>
 /// What a host handed the game in one frame that it did not decide itself: the frame's length, the window's size,
-/// the clock, the focus and the input. Keys are kept by their value in <see cref="Key"/>, a bit each.
+/// the clock, the focus and the input. Keys are kept by their value in <see cref="Key"/>, a bit each; gamepads only
+/// while connected, a byte saying which.
 /// </summary>
 public struct ReplayFrame
 {
@@ -19,6 +20,7 @@ public struct ReplayFrame
     public ulong heldKeys;
     public int touchCount;
     public TouchArray touches;
+    public GamepadArray gamepads;
 
     /// <summary>What the host sets before it steps this frame: the window's size, the clock and the focus.</summary>
     public readonly void ApplyHostSide(GameRuntime runtime, FixedClock clock)
@@ -42,6 +44,8 @@ public struct ReplayFrame
             else if ((heldKeys & bit) != 0)
                 input.HoldKey((Key)key);
         }
+        for (var i = 0; i < InputState.MaxGamepads; i++)
+            input.SetGamepad(i, gamepads[i]);
     }
 
     /// <summary>Takes the input the game sees this frame.</summary>
@@ -58,6 +62,8 @@ public struct ReplayFrame
             else if (input.GetKey((Key)key))
                 heldKeys |= 1UL << key;
         }
+        for (var i = 0; i < InputState.MaxGamepads; i++)
+            gamepads[i] = input.GetGamepad(i);
     }
 
     public readonly void Write(BinaryWriter writer)
@@ -77,6 +83,22 @@ public struct ReplayFrame
             writer.Write((byte)touch.phase);
             Write(writer, touch.position);
             Write(writer, touch.deltaPosition);
+        }
+        byte connected = 0;
+        for (var i = 0; i < InputState.MaxGamepads; i++)
+        {
+            if (gamepads[i].connected)
+                connected |= (byte)(1 << i);
+        }
+        writer.Write(connected);
+        for (var i = 0; i < InputState.MaxGamepads; i++)
+        {
+            var pad = gamepads[i];
+            if (!pad.connected)
+                continue;
+            Write(writer, pad.leftStick);
+            writer.Write(pad.trigger);
+            writer.Write(pad.a);
         }
     }
 
@@ -101,6 +123,12 @@ public struct ReplayFrame
             var phase = (TouchPhase)reader.ReadByte();
             frame.touches[i] = new Touch(finger, ReadVector(reader), phase, ReadVector(reader));
         }
+        var connected = reader.ReadByte();
+        for (var i = 0; i < InputState.MaxGamepads; i++)
+        {
+            if ((connected & (1 << i)) != 0)
+                frame.gamepads[i] = new Gamepad(true, ReadVector(reader), reader.ReadSingle(), reader.ReadBoolean());
+        }
         return frame;
     }
 
@@ -118,5 +146,11 @@ public struct ReplayFrame
     public struct TouchArray
     {
         private Touch first;
+    }
+
+    [System.Runtime.CompilerServices.InlineArray(InputState.MaxGamepads)]
+    public struct GamepadArray
+    {
+        private Gamepad first;
     }
 }

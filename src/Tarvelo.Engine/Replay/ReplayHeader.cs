@@ -9,7 +9,7 @@ namespace Tarvelo.Engine;
 public sealed class ReplayHeader
 {
     private const string Magic = "TARVELO-REPLAY";
-    private const int Version = 1;
+    private const int Version = 2;
 
     public int seed { get; init; }
 

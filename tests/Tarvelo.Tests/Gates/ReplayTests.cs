@@ -97,6 +97,7 @@ public sealed class ReplayTests
             {
                 var frame = new ReplayFrame { seconds = 0.016f, width = 800, height = 600, touchCount = 1 };
                 frame.touches[0] = new Touch(0, new(i, 2), TouchPhase.Moved, new(1, 0));
+                frame.gamepads[1] = new Gamepad(true, new(-0.5f, i), 0.25f * i, i == 1);
                 frame.Write(writer);
             }
         }
@@ -105,6 +106,10 @@ public sealed class ReplayTests
         var replay = ReplayInput.Read(new MemoryStream(whole[..^5]));
 
         Assert.Equal(2, replay.frameCount);
+        var input = new InputState();
+        replay.next.ApplyTo(input);
+        Assert.Equal(new Gamepad(true, new(-0.5f, 0f), 0f, false), input.GetGamepad(1));
+        Assert.False(input.GetGamepad(0).connected);
         Assert.Equal(4, replay.header.seed);
         using var prefs = new MemoryPreferenceStore();
         replay.header.RestoreSave(prefs);
