@@ -1,7 +1,7 @@
 using System.Diagnostics;
 using System.Globalization;
 using Tarvelo.Engine;
-using Tarvelo.Game.Bots;
+using Tarvelo.Game.Match;
 using Tarvelo.Game.State;
 
 namespace Tarvelo.Bench;
@@ -15,11 +15,15 @@ internal static class BotCampaign
 {
     public const int LastLevel = 200;
 
+    /// <summary>Two-player matches played at the levels 1, 5, 9 …, which set only the bow's upgrade.</summary>
+    public const int TwoPlayerMatches = 50;
+
     public static void Report(string name, MatchKind kind)
     {
-        var results = new (BotMatchResult match, double wall)[LastLevel];
+        var count = kind == MatchKind.TwoPlayer ? TwoPlayerMatches : LastLevel;
+        var results = new (BotMatchResult match, double wall)[count];
         var elapsed = Stopwatch.StartNew();
-        Parallel.For(0, LastLevel, i => results[i] = Play(kind, i + 1));
+        Parallel.For(0, count, i => results[i] = Play(kind, kind == MatchKind.TwoPlayer ? (4 * i) + 1 : i + 1));
         var wall = elapsed.Elapsed.TotalSeconds;
         var simulated = results.Sum(r => r.match.simulatedSeconds);
         var faults = results.Sum(r => r.match.faults.Count);

@@ -1,7 +1,6 @@
 using System.Globalization;
 using Tarvelo.Bench;
 using Tarvelo.Engine;
-using Tarvelo.Game.Bots;
 using Tarvelo.Game.Match;
 using Tarvelo.Game.Scenes;
 
@@ -32,6 +31,8 @@ if (Wanted("autoplay_person"))
     AutoplayLevels.Report("autoplay_person", () => new AutoPlay(AutoPlay.Hand.Person));
 if (Wanted("bot_campaign"))
     BotCampaign.Report("bot_campaign", MatchKind.Campaign);
+if (Wanted("bot_two_player"))
+    BotCampaign.Report("bot_two_player", MatchKind.TwoPlayer);
 
 bool Wanted(string name) => args.Length == 0 || args.Contains(name);
 

@@ -8,13 +8,17 @@ namespace Tarvelo.Game.Match;
 /// <summary>
 /// The two-player match played by itself: the home screen's button, then the left player drags with the pointer
 /// while the right player holds right Shift and steers with the arrow keys, each at the other; the end panel's home
-/// button, then quit. Only the match's last seconds are played, so a demonstration or a test sees all of it briefly.
+/// button, then quit. Only the match's last seconds are played, so a demonstration or a test sees all of it briefly,
+/// unless <see cref="wholeMatch"/> asks for all of it: moving the clock is no input, so a recorded run that must
+/// replay plays the whole match.
 /// </summary>
 public sealed partial class AutoPlay
 {
     public const float TwoPlayerSeconds = 20f;
     public const float ElevationTolerance = 1.5f;
     public const float PullTolerance = 0.02f;
+
+    public bool wholeMatch { get; init; }
 
     private bool matchSeen;
     private bool homeTapped;
@@ -67,7 +71,7 @@ public sealed partial class AutoPlay
     private void ShortenTheMatch()
     {
         matchSeen = true;
-        if (UIManager.instance?.mode2PlayerController is { } clock)
+        if (!wholeMatch && UIManager.instance?.mode2PlayerController is { } clock)
             clock.timePlayCurMode2Player = MathF.Max(clock.timePlayCurMode2Player, (clock.timeMode2Player * 60f) - TwoPlayerSeconds);
     }
 

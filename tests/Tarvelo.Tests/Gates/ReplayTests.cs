@@ -1,5 +1,5 @@
 using Tarvelo.Engine;
-using Tarvelo.Game.Bots;
+using Tarvelo.Game.Match;
 using Tarvelo.Game.Scenes;
 using Tarvelo.Game.State;
 using Tarvelo.Tests.Support;
@@ -10,7 +10,7 @@ public sealed class ReplayTests
 {
     /// <summary>
     /// A first launch's save, then the level set: the lesson at level 1, two enemies at once from 31, and at 39 a
-    /// level the autoplay loses after taking the revive and watching its video.
+    /// level the autoplay loses after taking the revive and watching its video; a two-player match leaves the level.
     /// </summary>
     private static MemoryPreferenceStore SaveAt(int level)
     {
@@ -28,18 +28,19 @@ public sealed class ReplayTests
         string.Join('\n', prefs.Entries().Select(e => $"{e.Key}={(e.Value is int[] a ? string.Join(',', a) : e.Value)}"));
 
     [Theory]
-    [InlineData(1, 3, true)]
-    [InlineData(31, 5, true)]
-    [InlineData(39, 39, false)]
-    public void A_replayed_match_passes_through_the_same_states_frame_by_frame_to_the_same_save(int level, int seed, bool won)
+    [InlineData(MatchKind.Campaign, 1, 3, true, 0)]
+    [InlineData(MatchKind.Campaign, 31, 5, true, 0)]
+    [InlineData(MatchKind.Campaign, 39, 39, false, 1)]
+    [InlineData(MatchKind.TwoPlayer, 12, 8, false, 0)]
+    public void A_replayed_match_passes_through_the_same_states_frame_by_frame_to_the_same_save(MatchKind kind, int level, int seed, bool won, int videos)
     {
         using var recorded = SaveAt(level);
         var hashes = new List<ulong>();
         var file = new MemoryStream();
-        var match = BotMatch.Play(MatchKind.Campaign, recorded, seed, file, (_, runtime) => hashes.Add(StateHash.Of(runtime)));
+        var match = BotMatch.Play(kind, recorded, seed, file, (_, runtime) => hashes.Add(StateHash.Of(runtime)));
         Assert.True(match.faults.Count == 0, $"{match}: {string.Join("; ", match.faults)}");
         Assert.Equal(won, match.won);
-        Assert.Equal(won ? 0 : 1, recorded.GetInt(GamePlayVariable.watchAds));
+        Assert.Equal(videos, recorded.GetInt(GamePlayVariable.watchAds));
 
         var replay = ReplayInput.Read(new MemoryStream(file.ToArray()));
         Assert.Equal(hashes.Count, replay.frameCount);

@@ -1,9 +1,8 @@
 using Tarvelo.Engine;
-using Tarvelo.Game.Match;
 using Tarvelo.Game.Scenes;
 using Tarvelo.Game.State;
 
-namespace Tarvelo.Game.Bots;
+namespace Tarvelo.Game.Match;
 
 /// <summary>
 /// A match played by the game's own players on the headless host, as fast as the machine steps it, with the match's
@@ -31,7 +30,7 @@ public static class BotMatch
         recorder?.Attach(host.runtime);
         player.Attach(host.runtime);
 
-        var rules = new MatchInvariants(prefs, level);
+        var rules = new MatchInvariants(prefs, level, kind);
         var frames = 0;
         void Frame()
         {
@@ -67,6 +66,7 @@ public static class BotMatch
     private static AutoPlay Player(MatchKind kind) => kind switch
     {
         MatchKind.Campaign => new AutoPlay(AutoPlay.Hand.Exact),
+        MatchKind.TwoPlayer => new AutoPlay(AutoPlay.Hand.Exact, AutoPlayMode.TwoPlayer) { wholeMatch = true },
         _ => throw new ArgumentOutOfRangeException(nameof(kind), kind, "No player plays this kind of match."),
     };
 }

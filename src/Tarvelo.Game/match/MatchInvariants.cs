@@ -1,19 +1,21 @@
 using Tarvelo.Engine;
 using Tarvelo.Game.State;
 
-namespace Tarvelo.Game.Bots;
+namespace Tarvelo.Game.Match;
 
 /// <summary>
 /// Rules a match must keep, watched frame by frame and checked when it ends: coins never below nought and every
 /// coin saved accounted for by a payment seen, the saved level and counters agreeing with the game, and nothing the
-/// match spawned stranded under a hidden part of the stage once it is over.
+/// match spawned stranded under a hidden part of the stage once it is over. A two-player match pays and spends
+/// nothing and leaves the level alone; it counts in its own counter.
 /// </summary>
-internal sealed class MatchInvariants(PreferenceStore prefs, int level)
+internal sealed class MatchInvariants(PreferenceStore prefs, int level, MatchKind kind)
 {
+    private readonly string playCounter = PlayCounter(kind);
     private readonly List<string> faults = [];
     private readonly int startGold = prefs.GetInt(GamePlayVariable.gold);
     private readonly int startMaxGold = prefs.GetInt(GamePlayVariable.maxGold);
-    private readonly int startPlays = prefs.GetInt(GamePlayVariable.countPlayModeCampain);
+    private readonly int startPlays = prefs.GetInt(PlayCounter(kind));
     private int lastGold = prefs.GetInt(GamePlayVariable.gold);
     private long paid;
     private long spent;
@@ -46,14 +48,16 @@ internal sealed class MatchInvariants(PreferenceStore prefs, int level)
         var maxGold = prefs.GetInt(GamePlayVariable.maxGold);
         if (maxGold != startMaxGold + paid)
             Fault($"the highest coin total is {maxGold}, {startMaxGold} before and {paid} paid since");
+        if (kind == MatchKind.TwoPlayer && (paid != 0 || spent != 0))
+            Fault($"a two-player match paid {paid} coins and spent {spent}");
         var savedLevel = prefs.GetInt(GamePlayVariable.level);
         if (savedLevel != (won ? level + 1 : level))
             Fault($"level {level} was {(won ? "won" : "lost")} and the saved level is {savedLevel}");
         if (GameController.instance is { } game && game.level != savedLevel)
             Fault($"the game is at level {game.level}, the save at {savedLevel}");
-        var plays = prefs.GetInt(GamePlayVariable.countPlayModeCampain);
+        var plays = prefs.GetInt(playCounter);
         if (plays != startPlays + 1)
-            Fault($"the campaign's play count went from {startPlays} to {plays} in one match");
+            Fault($"the {kind} play count went from {startPlays} to {plays} in one match");
     }
 
     /// <summary>
@@ -71,6 +75,9 @@ internal sealed class MatchInvariants(PreferenceStore prefs, int level)
         for (var i = 0; i < transform.childCount; i++)
             LeftOnStage(transform.GetChild(i));
     }
+
+    private static string PlayCounter(MatchKind kind) =>
+        kind == MatchKind.TwoPlayer ? GamePlayVariable.countPlayMode2Player : GamePlayVariable.countPlayModeCampain;
 
     private void Fault(string what)
     {
