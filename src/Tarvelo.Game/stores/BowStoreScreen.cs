@@ -23,8 +23,8 @@ internal static class BowStoreScreen
         var list = StoreKit.List(box, ui, count, stores.bowPageCosts, isOutfit: false);
         ui.bowStoreScroll = list;
         for (var id = 0; id < count; id++)
-            ui.bowUI.Add(Slot(list, bows[id]));
-        var (bubble, line, _) = StoreKit.Bubble(list, new Vector2(300f, 70f));
+            ui.bowUI.Add(Slot(ui, list, bows[id]));
+        var (bubble, line, _) = StoreKit.Bubble(list, new Vector2(300f, 70f), ui.PressedInfoBtnBowStorePanel);
         ui.infoObjBowStorePanel = bubble;
         ui.infoNameBowStorePanel = line;
         StoreKit.UnlockButton(box, list, words);
@@ -82,11 +82,12 @@ internal static class BowStoreScreen
         return (button, pieces);
     }
 
-    private static BowUI Slot(SuperScrollUI list, BowData bow)
+    private static BowUI Slot(UIManager ui, SuperScrollUI list, BowData bow)
     {
         var page = StoreKit.SlotParent(list, bow.id, out var at);
-        var (obj, face, pick) = StoreKit.Slot(page, bow.name, at);
-        var slot = obj.AddComponent<BowUI>();
+        BowUI? slot = null;
+        var (obj, face, pick) = StoreKit.Slot(page, bow.name, at, () => ui.PressedBowBtnBowStorePanel(slot!));
+        slot = obj.AddComponent<BowUI>();
         slot.ID = bow.id;
         slot.IDAnim = bow.idAnim;
         slot.nameBow = bow.names.In(State.GameController.instance?.language ?? 0);

@@ -21,8 +21,8 @@ internal static class OutfitStoreScreen
         var list = StoreKit.List(box, ui, outfits.Count, stores.outfitPageCosts, isOutfit: true);
         ui.outfitStoreScroll = list;
         foreach (var outfit in outfits)
-            ui.outfitUI.Add(Card(list, outfit, stores, archer));
-        var (bubble, line, _) = StoreKit.Bubble(list, new Vector2(340f, 110f));
+            ui.outfitUI.Add(Card(ui, list, outfit, stores, archer));
+        var (bubble, line, _) = StoreKit.Bubble(list, new Vector2(340f, 110f), ui.PressedInfoBtnOutfitPanel);
         ui.infoObjOutfitPanel = bubble;
         line.GetComponent<RectTransform>()!.anchoredPosition = new Vector2(-30f, 16f);
         ui.missionInfoCharOutfitPanel = line;
@@ -57,11 +57,12 @@ internal static class OutfitStoreScreen
         ui.watchAdsOutfitPanel.GetComponent<RectTransform>()!.sizeDelta = new Vector2(220f, 90f);
     }
 
-    private static AccessoryUI Card(SuperScrollUI list, OutfitData outfit, StoreData stores, SkeletonData archer)
+    private static AccessoryUI Card(UIManager ui, SuperScrollUI list, OutfitData outfit, StoreData stores, SkeletonData archer)
     {
         var page = StoreKit.SlotParent(list, outfit.id, out var at);
-        var (obj, face, pick) = StoreKit.Slot(page, outfit.name, at);
-        var card = obj.AddComponent<AccessoryUI>();
+        AccessoryUI? card = null;
+        var (obj, face, pick) = StoreKit.Slot(page, outfit.name, at, () => ui.PressedOutfitBtnOutfitPanel(card!));
+        card = obj.AddComponent<AccessoryUI>();
         card.ID = outfit.id + 1;
         card.nameOutfit = outfit.names.In(State.GameController.instance?.language ?? 0);
         card.shopSlotImg = face;

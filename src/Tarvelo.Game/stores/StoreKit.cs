@@ -101,10 +101,11 @@ internal static class StoreKit
     }
 
     /// <summary>A slot's face: the background that takes the state colours, and the anchor of the info bubble.</summary>
-    public static (GameObject slot, Image face, Transform pick) Slot(Transform page, string name, Vector2 at)
+    public static (GameObject slot, Image face, Transform pick) Slot(Transform page, string name, Vector2 at, Action tap)
     {
         var slot = InterfaceKit.Element(page, name, InterfaceKit.Center, at, SlotSize);
         var face = slot.AddComponent<Image>();
+        slot.AddComponent<Button>().WithPressFeedback().onClick.AddListener(tap);
         face.cornerRadius = 28f;
         face.shadow = 6f;
         var pick = InterfaceKit.Element(slot.transform, "Pick", InterfaceKit.Center, new Vector2(0f, (SlotSize.Y / 2f) + 40f), new Vector2(10f, 10f)).transform;
@@ -150,7 +151,7 @@ internal static class StoreKit
     }
 
     /// <summary>The info bubble of a store: a small card that rides above its slot, with an info button.</summary>
-    public static (GameObject bubble, Text line, Transform infoButton) Bubble(SuperScrollUI list, Vector2 size)
+    public static (GameObject bubble, Text line, Transform infoButton) Bubble(SuperScrollUI list, Vector2 size, Action openInfo)
     {
         var bubble = InterfaceKit.Element(list.contentScroll.transform, "InfoBubble", InterfaceKit.Center, Vector2.Zero, size);
         var face = bubble.AddComponent<Image>();
@@ -165,6 +166,7 @@ internal static class StoreKit
         var infoFace = info.AddComponent<Image>();
         infoFace.color = InterfaceKit.Neutral;
         infoFace.cornerRadius = 28f;
+        info.AddComponent<Button>().WithPressFeedback().onClick.AddListener(openInfo);
         var mark = InterfaceKit.Label(info.transform, "Mark", "i", InterfaceKit.BodySize, InterfaceKit.Center, Vector2.Zero, new Vector2(56f, 56f));
         mark.raycastTarget = false;
         bubble.SetActive(false);

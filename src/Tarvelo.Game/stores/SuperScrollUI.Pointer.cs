@@ -1,15 +1,15 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.State;
-using Tarvelo.Game.Stores;
 
 namespace Tarvelo.Game.Match;
 
-/// <summary>The list under the pointer: drags move the pages, short presses are taps, the wheel and keys page.</summary>
+/// <summary>
+/// The list under the pointer: drags move the pages, the wheel and keys page. Slots and the info button are buttons,
+/// so a short press is theirs; a press that turns into a drag is the list's.
+/// </summary>
 public sealed partial class SuperScrollUI
 {
-    private const float PressedScale = 0.9f;
-
     /// <summary>The list's own area: presses elsewhere (the store's buttons, panels above) are not the list's.</summary>
     [Required] public RectTransform viewport = null!;
 
@@ -68,21 +68,13 @@ public sealed partial class SuperScrollUI
         isClick = false;
         mousePos = at;
         pressContentX = contentScroll.anchoredPosition.X;
+        var button = hit.GetComponentInParent<Button>();
+        isClickBtn = button != null;
+        curUiClicked = button?.gameObject.GetComponent<RectTransform>();
         isInfoObjActive = infoButton != null && hit.transform.IsChildOf(infoButton);
-        curUiClicked = isInfoObjActive ? null : SlotAt(hit);
-        isClickBtn = isInfoObjActive || curUiClicked != null;
-        if (curUiClicked != null)
-        {
-            curUiClicked.transform.localScale = new Vector3(PressedScale, PressedScale, 1f);
-            PlaySound(SoundAndAudioManager.instance?.clickButtonInfoScroll);
-        }
-        else if (isInfoObjActive)
-        {
-            infoButton!.localScale = new Vector3(PressedScale, PressedScale, 1f);
-            PlaySound(SoundAndAudioManager.instance?.scroll);
-        }
     }
 
+    /// <summary>From 20 pixels on the press is a drag: the slot under it stops being pressable, so letting go presses nothing.</summary>
     private void Drag(Vector2 at)
     {
         if (!pressed)
@@ -95,10 +87,10 @@ public sealed partial class SuperScrollUI
             isClick = true;
             startPosXScroll = at.X;
             contentScroll.DOKill();
+            SetPressable(false);
             PlaySound(SoundAndAudioManager.instance?.scroll);
         }
-        var scale = CanvasScale();
-        var x = pressContentX + (moved / scale);
+        var x = pressContentX + (moved / CanvasScale());
         var end = -(pageCount - 1) * sizeX;
         contentScroll.anchoredPosition = contentScroll.anchoredPosition with { X = Math.Clamp(x, end - (sizeX * 0.3f), sizeX * 0.3f) };
     }
@@ -108,48 +100,18 @@ public sealed partial class SuperScrollUI
         if (!pressed)
             return;
         pressed = false;
-        if (curUiClicked != null)
-            curUiClicked.transform.localScale = Vector3.One;
-        if (infoButton != null)
-            infoButton.localScale = Vector3.One;
-        if (Vector2.Distance(at, mousePos) < TapPixels)
-        {
-            contentScroll.anchoredPosition = contentScroll.anchoredPosition with { X = pressContentX };
-            Tap();
-        }
-        else
+        SetPressable(true);
+        if (Vector2.Distance(at, mousePos) >= TapPixels)
             isInfoObjActive = false;
         if (isClick)
             AutoScroll(at.X);
         isClick = false;
     }
 
-    private void Tap()
+    private void SetPressable(bool pressable)
     {
-        if (!isClickBtn)
-            return;
-        if (isInfoObjActive)
-        {
-            isInfoObjActive = false;
-            if (isOutfit)
-                ui.PressedInfoBtnOutfitPanel();
-            else
-                ui.PressedInfoBtnBowStorePanel();
-            return;
-        }
-        curUIOfInfo = curUiClicked;
-        var slot = curUiClicked?.gameObject;
-        if (slot?.GetComponent<BowUI>() is { } bow)
-            ui.PressedBowBtnBowStorePanel(bow);
-        else if (slot?.GetComponent<AccessoryUI>() is { } outfit)
-            ui.PressedOutfitBtnOutfitPanel(outfit);
-    }
-
-    private static RectTransform? SlotAt(GameObject hit)
-    {
-        Component? slot = hit.GetComponentInParent<BowUI>();
-        slot ??= hit.GetComponentInParent<AccessoryUI>();
-        return slot?.GetComponent<RectTransform>();
+        if (curUiClicked?.gameObject.GetComponent<Button>() is { } button)
+            button.interactable = pressable;
     }
 
     private float CanvasScale()
