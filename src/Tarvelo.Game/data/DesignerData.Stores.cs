@@ -13,6 +13,9 @@ public static partial class DesignerData
 
     private static readonly DataChoices<MissionToAchiveOutFit> MissionKinds = DataChoices<MissionToAchiveOutFit>.LowerCamel();
 
+    /// <summary>The stores' file built into the game, for the store bows and these outfits.</summary>
+    public static StoreData LoadStores(IReadOnlyList<OutfitData> outfits) => LoadStores(StoresFile, Embedded(StoresFile), StoreBowCount, outfits.Count);
+
     /// <summary>
     /// One price per page of each store; an outfit on a page without a price needs a mission, and only such
     /// outfits have one. Every mission kind in use has its goal in the three languages, with "{0}" for the count.

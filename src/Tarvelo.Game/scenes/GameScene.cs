@@ -76,7 +76,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             BattleStage.BuildScreens(ui, canvas.transform);
             BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform);
             SettingPanel.Build(ui, canvas.transform);
-            var stores = DesignerData.LoadStores(DesignerData.StoresFile, DesignerData.Embedded(DesignerData.StoresFile), DesignerData.StoreBowCount, data.outfits.Count);
+            var stores = DesignerData.LoadStores(data.outfits);
             BowStoreScreen.Build(ui, canvas.transform, data.bows, stores, archer);
             OutfitStoreScreen.Build(ui, canvas.transform, data.outfits, stores, archer);
             NewWeaponPanel.Build(ui, canvas.transform, archer);

@@ -17,8 +17,8 @@ internal static class BowStoreScreen
         var box = StoreKit.Panel(canvas, "BowStorePanel", out var panel, ui.PressedBackBtnBowStorePanel, words);
         ui.bowStorePanel = panel;
         StoreKit.Title(box, words, t => t.bowStore);
-        Preview(ui, box, archer, words);
 
+        // The list first, so pages sliding out pass under the preview card.
         var count = Math.Min(DesignerData.StoreBowCount, bows.Count);
         var list = StoreKit.List(box, ui, count, stores.bowPageCosts, isOutfit: false);
         ui.bowStoreScroll = list;
@@ -28,6 +28,7 @@ internal static class BowStoreScreen
         ui.infoObjBowStorePanel = bubble;
         ui.infoNameBowStorePanel = line;
         StoreKit.UnlockButton(box, list, words);
+        Preview(ui, box, archer, words);
 
         ui.infoCharBowStorePanel = StoreKit.InfoPanel(canvas, "InfoCharBowStorePanel", words, t => t.bowInfo, ui.PressedCloseInfoBowStorePanel, out var card);
         var upgrade = UpgradeButton(card, new Vector2(0f, -110f), ui, words);
@@ -41,7 +42,7 @@ internal static class BowStoreScreen
         card.GetComponent<RectTransform>()!.anchoredPosition = StoreKit.PreviewAt;
         var face = card.transform;
         ui.bowSelectedTxtBowStorePanel = InterfaceKit.Label(face, "BowName", "", InterfaceKit.ButtonTextSize, InterfaceKit.Center, new Vector2(0f, 300f), new Vector2(460f, 60f));
-        var figure = StoreKit.Figure(face, "Archer", archer, new Vector2(-10f, 100f), new Vector2(300f, 360f));
+        var figure = StoreKit.Figure(face, "Archer", archer, new Vector2(-10f, 40f), new Vector2(280f, 300f));
         var anim = figure.AddComponent<BowUIAnim>();
         anim.anim = figure.RequireComponent<SkeletonGraphic>();
         ui.animBowSelectedBowStore = anim;
@@ -64,8 +65,8 @@ internal static class BowStoreScreen
         }
         ui.progressDamageBowStore = StoreKit.Segments(face, "DamageGauge", new Vector2(0f, -195f), words, t => t.damage);
         ui.progressHealthBowStore = StoreKit.Segments(face, "HealthGauge", new Vector2(0f, -235f), words, t => t.health);
-        ui.progressDmgBowStore = StoreKit.Fill(face, "DamageFill", new Vector2(0f, 240f), Color.Hex("#E85D4A"));
-        ui.progressHpBowStore = StoreKit.Fill(face, "HealthFill", new Vector2(0f, 210f), Color.Hex("#5FBF4A"));
+        ui.progressDmgBowStore = StoreKit.Fill(face, "DamageFill", new Vector2(0f, 250f), Color.Hex("#E85D4A"));
+        ui.progressHpBowStore = StoreKit.Fill(face, "HealthFill", new Vector2(0f, 222f), Color.Hex("#5FBF4A"));
         (ui.upgradeBtnBowStore, ui.pieceBowBowStore) = UpgradeButton(face, new Vector2(-115f, -300f), ui, words);
         ui.watchAdsBowStorePanel = StoreKit.Video(face, new Vector2(135f, -300f), ui.PressedWatchVideoBowStorePanel, words).gameObject;
         ui.watchAdsBowStorePanel.GetComponent<RectTransform>()!.sizeDelta = new Vector2(220f, 90f);
@@ -103,7 +104,7 @@ internal static class BowStoreScreen
         slot.nameBowTxt.text = slot.nameBow;
         slot.levelBowTxt = StoreKit.SmallLabel(obj.transform, "Level", new Vector2(0f, 1f), new Vector2(40f, -24f), new Vector2(70f, 36f), TextAnchor.MiddleLeft);
         slot.pieceBowTxt = StoreKit.SmallLabel(obj.transform, "Pieces", new Vector2(1f, 1f), new Vector2(-52f, -24f), new Vector2(96f, 36f), TextAnchor.MiddleRight);
-        slot.pieceBowTxt.color = StoreLook.UnLockColorTxt;
+        slot.pieceBowTxt.color = Color.Hex("#FFE9A8");
         var mask = InterfaceKit.Element(obj.transform, "Mask", InterfaceKit.Center, Vector2.Zero, StoreKit.SlotSize).AddComponent<Image>();
         mask.color = InterfaceKit.Dim.WithAlpha(0.45f);
         mask.cornerRadius = 28f;

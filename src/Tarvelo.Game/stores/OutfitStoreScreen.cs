@@ -16,7 +16,6 @@ internal static class OutfitStoreScreen
         var box = StoreKit.Panel(canvas, "OutfitPanel", out var panel, ui.PressedBackBtnOutFitPanel, words);
         ui.outfitPanel = panel;
         StoreKit.Title(box, words, t => t.outfit);
-        Preview(ui, box, archer, words);
 
         var list = StoreKit.List(box, ui, outfits.Count, stores.outfitPageCosts, isOutfit: true);
         ui.outfitStoreScroll = list;
@@ -29,6 +28,7 @@ internal static class OutfitStoreScreen
         ui.progressInfoCharOutfitPanel = InterfaceKit.Gauge(bubble.transform, "Progress", InterfaceKit.Center, new Vector2(-80f, -30f), new Vector2(150f, 22f), Color.Hex("#5FBF4A"), 0f);
         ui.progressTxtInfoOutfitPanel = StoreKit.SmallLabel(bubble.transform, "ProgressTxt", InterfaceKit.Center, new Vector2(60f, -30f), new Vector2(120f, 30f), TextAnchor.MiddleLeft);
         StoreKit.UnlockButton(box, list, words);
+        Preview(ui, box, archer, words);
         ui.infoCharOutfitPanel = StoreKit.InfoPanel(canvas, "InfoCharOutfitPanel", words, t => t.outfitInfo, ui.PressedCloseInfoOutfitPanel, out _);
     }
 
@@ -38,14 +38,14 @@ internal static class OutfitStoreScreen
         card.GetComponent<RectTransform>()!.anchoredPosition = StoreKit.PreviewAt;
         var face = card.transform;
         ui.outfitSelectedTxtOutfitPanel = InterfaceKit.Label(face, "OutfitName", "", InterfaceKit.ButtonTextSize, InterfaceKit.Center, new Vector2(0f, 300f), new Vector2(460f, 60f));
-        var figure = StoreKit.Figure(face, "Archer", archer, new Vector2(-10f, 90f), new Vector2(300f, 380f));
+        var figure = StoreKit.Figure(face, "Archer", archer, new Vector2(-10f, 50f), new Vector2(300f, 330f));
         var preview = new SkeletonGraphicAnimtion { attachments = [new SlotRegionPair(ArcherFigure.ArrowSlot), new SlotRegionPair(ArcherFigure.BowSlot)] };
         figure.AddComponent(preview);
         ui.animOutfit = preview;
         ui.progressDamageOutfitStore = StoreKit.Segments(face, "DamageGauge", new Vector2(0f, -150f), words, t => t.damage);
         ui.progressHpOutfitStore = StoreKit.Segments(face, "HealthGauge", new Vector2(0f, -195f), words, t => t.health);
-        ui.progressDmgOutfit = StoreKit.Fill(face, "DamageFill", new Vector2(0f, 240f), Color.Hex("#E85D4A"));
-        ui.progressHpOutfit = StoreKit.Fill(face, "HealthFill", new Vector2(0f, 210f), Color.Hex("#5FBF4A"));
+        ui.progressDmgOutfit = StoreKit.Fill(face, "DamageFill", new Vector2(0f, 250f), Color.Hex("#E85D4A"));
+        ui.progressHpOutfit = StoreKit.Fill(face, "HealthFill", new Vector2(0f, 222f), Color.Hex("#5FBF4A"));
         var upgrade = InterfaceKit.Button(face, "UpgradeBtn", "", StoreLook.NotCanUpgrade, InterfaceKit.Center, new Vector2(-115f, -290f), new Vector2(250f, 100f), ui.PressedUpgradeOutfitStore);
         var caption = InterfaceKit.Caption(upgrade);
         caption.gameObject.RequireComponent<RectTransform>().Stretch(16f, 44f, 16f, 4f);

@@ -54,6 +54,13 @@ internal static class StoreKit
         list.sizeX = PageWidth;
         list.isOutfit = isOutfit;
         list.valueAccessory = costs;
+        // The highlight lies under the pages: round its slot it shows as a glowing frame.
+        var spin = InterfaceKit.Element(content.transform, "RandomSpin", InterfaceKit.Center, Vector2.Zero, SlotSize + new Vector2(30f, 30f)).AddComponent<Image>();
+        spin.color = StoreLook.SpinColor;
+        spin.cornerRadius = 40f;
+        spin.raycastTarget = false;
+        spin.gameObject.SetActive(false);
+        list.randomSpin = spin;
         var pageCount = (slots + SuperScrollUI.SlotsPerPage - 1) / SuperScrollUI.SlotsPerPage;
         list.pages = new CanvasGroup[pageCount];
         list.scrollHorizontal = new Image[pageCount];
@@ -65,21 +72,13 @@ internal static class StoreKit
             dot.cornerRadius = 12f;
             list.scrollHorizontal[p] = dot;
         }
-        var spin = InterfaceKit.Element(content.transform, "RandomSpin", InterfaceKit.Center, Vector2.Zero, SlotSize + new Vector2(24f, 24f)).AddComponent<Image>();
-        spin.color = StoreLook.SpinColor;
-        spin.cornerRadius = 30f;
-        spin.outlineColor = Color.Hex("#FFE066");
-        spin.outlineWidth = 10f;
-        spin.raycastTarget = false;
-        spin.gameObject.SetActive(false);
-        list.randomSpin = spin;
         return list;
     }
 
     /// <summary>The page's unlock button below the dots: "Unlock random" and the page's price.</summary>
     public static void UnlockButton(Transform box, SuperScrollUI list, LanguageManager words)
     {
-        var button = InterfaceKit.Button(box, "Unlock", "", InterfaceKit.Buy, InterfaceKit.Center, new Vector2(ListAt.X, ListAt.Y - (ListSize.Y / 2f) - 130f), new Vector2(460f, 110f), list.PressedUnlockBowBtn);
+        var button = InterfaceKit.Button(box, "Unlock", "", InterfaceKit.Buy, InterfaceKit.Center, new Vector2(ListAt.X, ListAt.Y - (ListSize.Y / 2f) - 130f), new Vector2(560f, 110f), list.PressedUnlockBowBtn);
         var caption = InterfaceKit.Caption(button);
         caption.gameObject.RequireComponent<RectTransform>().Stretch(24f, 8f, 170f, 8f);
         words.Bind(caption, t => t.unLockRandom);
@@ -123,7 +122,7 @@ internal static class StoreKit
     /// <summary>A ten-segment gauge under its label; the segments take their colours from the value each holds.</summary>
     public static Image[] Segments(Transform parent, string name, Vector2 at, LanguageManager words, Func<ContentLanguage, string> caption)
     {
-        var label = SmallLabel(parent, name + "Label", InterfaceKit.Center, at + new Vector2(-((SegmentWidth * 10f) / 2f) - 70f, 0f), new Vector2(130f, 40f), TextAnchor.MiddleLeft);
+        var label = SmallLabel(parent, name + "Label", InterfaceKit.Center, at + new Vector2(-175f, 0f), new Vector2(120f, 40f), TextAnchor.MiddleLeft);
         words.Bind(label, caption);
         var segments = new Image[10];
         for (var k = 0; k < segments.Length; k++)
@@ -139,7 +138,7 @@ internal static class StoreKit
 
     /// <summary>A plain fill gauge, thin, for the simple damage and health values.</summary>
     public static Image Fill(Transform parent, string name, Vector2 at, Color color) =>
-        InterfaceKit.Gauge(parent, name, InterfaceKit.Center, at, new Vector2(340f, 22f), color, 0f);
+        InterfaceKit.Gauge(parent, name, InterfaceKit.Center, at, new Vector2(300f, 18f), color, 0f);
 
     /// <summary>The video button: 70 coins for a video.</summary>
     public static Button Video(Transform parent, Vector2 at, Action press, LanguageManager words)

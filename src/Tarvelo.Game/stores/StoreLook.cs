@@ -6,9 +6,9 @@ namespace Tarvelo.Game.Stores;
 public static class StoreLook
 {
     public static readonly Color LockColor = Color.Hex("#3A4252");
-    public static readonly Color UnLockColor = Color.Hex("#E9E2CF");
+    public static readonly Color UnLockColor = Color.Hex("#4F6385");
     public static readonly Color LockColorTxt = Color.Hex("#8C93A1");
-    public static readonly Color UnLockColorTxt = Color.Hex("#2B3445");
+    public static readonly Color UnLockColorTxt = Color.Hex("#FFFFFF");
     public static readonly Color UseColor = Color.Hex("#7FD26A");
 
     /// <summary>The level tints: level 0, levels 1 to 5, level 6.</summary>
@@ -23,7 +23,7 @@ public static class StoreLook
     ];
 
     /// <summary>The highlight frame of a random pick.</summary>
-    public static readonly Color SpinColor = Color.Hex("#FFE066").WithAlpha(0.35f);
+    public static readonly Color SpinColor = Color.Hex("#FFE066");
 
     public static readonly Color EnoughUpgrade = Color.Hex("#3FAE49");
     public static readonly Color NotCanUpgrade = Color.Hex("#5B6777");

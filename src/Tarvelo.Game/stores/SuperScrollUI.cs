@@ -149,6 +149,7 @@ public sealed partial class SuperScrollUI : Component
             }
         }
         unlock?.gameObject.SetActive(listAccessoryLockeds.Count > 0);
+        ColorDots();
         if (valueUnlock != null)
             valueUnlock.text = NumberText.Of(PageCost);
         SetUnlockBtn();
@@ -260,7 +261,7 @@ public sealed partial class SuperScrollUI : Component
         curAccessory = 0;
         yield return new WaitForSeconds(0.25f);
         if (randomSpin != null)
-            randomSpin.DOColor(StoreLook.SpinColor.WithAlpha(0.9f), 0.25f).SetLoops(6, LoopType.Yoyo);
+            randomSpin.DOColor(Color.White, 0.25f).SetLoops(6, LoopType.Yoyo);
         yield return new WaitForSeconds(1.5f);
         randomSpin?.gameObject.SetActive(false);
         pickRunning = false;
@@ -309,7 +310,7 @@ public sealed partial class SuperScrollUI : Component
         for (var i = 0; i < pages.Length; i++)
         {
             var offset = MathF.Abs((i * sizeX) + x) / sizeX;
-            var alpha = Math.Clamp(1f - (offset * 1.6f), 0f, 1f);
+            var alpha = Math.Clamp(1f - (offset * 2f), 0f, 1f);
             pages[i].alpha = alpha;
             pages[i].gameObject.SetActive(alpha > 0f);
         }

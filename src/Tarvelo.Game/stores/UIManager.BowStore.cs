@@ -48,6 +48,7 @@ public sealed partial class UIManager
         GameAnalytics.Instance.LogButtonCLicked("btn_bow_store");
         mainPanel?.SetActive(false);
         bowStorePanel?.SetActive(true);
+        ShowCoinsOver(bowStorePanel);
         OnStartBowStorePanel();
         var game = GameController.instance!;
         bowSelected = game.currentBow;

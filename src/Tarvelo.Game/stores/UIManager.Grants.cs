@@ -61,14 +61,15 @@ public sealed partial class UIManager
         ShowNewOutfit(accessory);
     }
 
-    /// <summary>The data of a bow grant without the announcement: for a paid pick, saved in the payment's batch.</summary>
+    /// <summary>
+    /// The data of a bow grant without the announcement: for a paid pick, saved in the payment's batch. The slot
+    /// keeps its look until the announcement, so the highlight does not give the winner away.
+    /// </summary>
     public void GrantBowPiece(BowUI slot)
     {
         slot.canUse = true;
         UpgradeManager.instance!.GrantBowPiece(slot.ID);
         bowlockeds.Remove(slot);
-        slot.SetColorBow();
-        SetValueUpgradeBowSelectedBowStorePanel(bowSelected);
     }
 
     public void GrantOutfit(AccessoryUI slot)
@@ -87,6 +88,8 @@ public sealed partial class UIManager
     {
         idCurrentBowUnlock = slot.ID;
         isEquipBow = true;
+        slot.SetColorBow();
+        SetValueUpgradeBowSelectedBowStorePanel(bowSelected);
         OpenNewWeaponPanel(slot.nameBow, LanguageText(t => t.newBow));
         animGetNewWeapon?.gameObject.SetActive(false);
         if (newBowGetNewWeaponPanel != null)

@@ -33,6 +33,7 @@ public sealed partial class UIManager
         GameAnalytics.Instance.LogButtonCLicked("btn_outfit");
         mainPanel?.SetActive(false);
         outfitPanel?.SetActive(true);
+        ShowCoinsOver(outfitPanel);
         watchAdsOutfitPanel?.SetActive(true);
         OnStartOutfitPanel();
         var game = GameController.instance!;

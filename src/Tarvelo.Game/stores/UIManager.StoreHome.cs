@@ -25,4 +25,15 @@ public sealed partial class UIManager
         noticeBowStore?.SetActive(SetNoticeBowStorePanel());
         noticeOutfitStore?.SetActive(SetNoticeOutfitStorePanel());
     }
+
+    /// <summary>Keeps the coin counter readable over a store, which is drawn after it.</summary>
+    private void ShowCoinsOver(GameObject? panel)
+    {
+        if (panel == null)
+            return;
+        var coins = goldPanel.transform;
+        var at = panel.transform.GetSiblingIndex();
+        if (coins.parent == panel.transform.parent && coins.GetSiblingIndex() < at)
+            coins.SetSiblingIndex(at);
+    }
 }

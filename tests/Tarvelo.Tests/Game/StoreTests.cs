@@ -186,7 +186,7 @@ public sealed class StoreTests : IDisposable
     [Fact]
     public void Mission_outfits_show_their_progress_and_unlock_one_announcement_after_another()
     {
-        var data = DesignerData.LoadStores(DesignerData.StoresFile, DesignerData.Embedded(DesignerData.StoresFile), DesignerData.StoreBowCount, GameController.instance!.outfitOfPlayers.Length);
+        var data = DesignerData.LoadStores(DesignerData.Load().outfits);
         var arrows = data.missions.First(m => m.kind == MissionToAchiveOutFit.ShootNArrow && m.count > 200);
         var heads = data.missions.First(m => m.kind == MissionToAchiveOutFit.HeadshotNTime);
         var kills = data.missions.First(m => m.kind == MissionToAchiveOutFit.KillNEnemy);
