@@ -220,4 +220,70 @@ public sealed class StoreTests : IDisposable
         Assert.False(Ui.getNewWeaponPanel.activeSelf);
         Assert.Equal(kills.outfit - 1, game.prefs.GetInt(GamePlayVariable.curOutfit));
     }
+
+    private static Button Named(GameObject root, string name)
+    {
+        var buttons = new List<Button>();
+        root.GetComponentsInChildren(buttons, includeInactive: true);
+        return buttons.First(b => b.name == name);
+    }
+
+    [Fact]
+    public void A_player_buys_a_bow_piece_and_equips_it_through_the_pointer()
+    {
+        Relaunch(p => p.SetInt(GamePlayVariable.gold, 400));
+        game.Tap(Named(Ui.mainPanel!, "BowStoreBtn"));
+        game.Frames(10);
+        game.Tap(Named(Ui.bowStorePanel!, "Unlock"));
+        game.Seconds(4f);
+        game.Tap(Named(Ui.getNewWeaponPanel!, "Equip"));
+
+        var pieces = game.prefs.GetIntArray(GamePlayVariable.bowUnlocked);
+        Assert.Equal(400 - Ui.bowStoreScroll!.valueAccessory[0], game.prefs.GetInt(GamePlayVariable.gold));
+        Assert.Equal(2, pieces.Length);
+        Assert.Equal(pieces[1], game.prefs.GetInt(GamePlayVariable.curBow));
+        Assert.False(Ui.getNewWeaponPanel!.activeSelf);
+    }
+
+    [Theory]
+    [InlineData(19f, true)]
+    [InlineData(20f, false)]
+    public void A_release_short_of_twenty_pixels_is_a_tap_and_from_twenty_a_drag(float pixels, bool tapped)
+    {
+        Ui.PressedBowStoreBtnMainPanel();
+        game.Frames(10);
+        var slot = Named(Ui.bowStorePanel!, Ui.bowUI[1].gameObject.name);
+        game.Hold(slot);
+        game.input.position += new System.Numerics.Vector2(-pixels, 0f);
+        game.Frames(2);
+        game.input.down = false;
+        game.Frames(2);
+
+        Assert.Equal(tapped ? 1 : 0, Ui.bowSelected);
+        game.Seconds(0.5f);
+        Assert.Equal(0, Ui.bowStoreScroll!.curContent);
+        Assert.Equal(0f, Ui.bowStoreScroll.contentScroll.anchoredPosition.X, 1);
+    }
+
+    [Fact]
+    public void The_wheel_and_the_arrow_keys_turn_whole_pages_and_stop_at_the_ends()
+    {
+        Ui.PressedBowStoreBtnMainPanel();
+        var list = Ui.bowStoreScroll!;
+        var pages = new List<int>();
+        void Step(Action act)
+        {
+            act();
+            game.Frames(2);
+            pages.Add(list.curContent);
+        }
+        Step(() => game.input.Scroll(-1f));
+        Step(() => game.input.Press(Key.Right));
+        Step(() => game.input.Scroll(1f));
+        Step(() => game.input.Press(Key.Left));
+        Step(() => game.input.Press(Key.Left));
+        Assert.Equal([1, 2, 1, 0, 0], pages);
+        game.Seconds(1f);
+        Assert.Equal(0f, list.contentScroll.anchoredPosition.X, 1);
+    }
 }
