@@ -116,11 +116,19 @@ internal static class BowStoreScreen
     private static void UpgradePopUp(UIManager ui, Transform canvas, LanguageManager words)
     {
         var backdrop = InterfaceKit.Backdrop(canvas, "UpgradeBowPanel");
-        var card = InterfaceKit.Panel(backdrop.transform, "Panel", new Vector2(700f, 460f)).transform;
-        ui.nameUpgradePanel = InterfaceKit.Label(card, "Name", "", InterfaceKit.TitleSize * 0.7f, InterfaceKit.Center, new Vector2(0f, 130f), new Vector2(640f, 90f));
-        var damage = InterfaceKit.Label(card, "DamageTitle", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(-90f, 20f), new Vector2(260f, 60f));
+        var card = InterfaceKit.Panel(backdrop.transform, "Panel", new Vector2(760f, 520f)).transform;
+        ui.nameUpgradePanel = InterfaceKit.Label(card, "Name", "", InterfaceKit.TitleSize * 0.7f, InterfaceKit.Center, new Vector2(0f, 180f), new Vector2(700f, 90f));
+        var glow = InterfaceKit.Element(card, "Glow", InterfaceKit.Center, new Vector2(-170f, 10f), new Vector2(250f, 250f)).AddComponent<Image>();
+        glow.fillMethod = FillMethod.Radial360;
+        glow.color = Color.Hex("#6FC3FF").WithAlpha(0.25f);
+        glow.raycastTarget = false;
+        var picture = InterfaceKit.Element(card, "Bow", InterfaceKit.Center, new Vector2(-170f, 10f), new Vector2(150f, 210f));
+        picture.transform.localAngle = -35f;
+        ui.bowParentUpgradePanel = picture.AddComponent<Image>();
+        ui.bowParentUpgradePanel.raycastTarget = false;
+        var damage = InterfaceKit.Label(card, "DamageTitle", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(140f, 50f), new Vector2(300f, 60f));
         words.Bind(damage, t => t.damage);
-        ui.damageAddedTxtUpgradePanel = InterfaceKit.Label(card, "DamageAdded", "", InterfaceKit.ButtonTextSize, InterfaceKit.Center, new Vector2(110f, 20f), new Vector2(200f, 60f));
+        ui.damageAddedTxtUpgradePanel = InterfaceKit.Label(card, "DamageAdded", "", InterfaceKit.TitleSize * 0.7f, InterfaceKit.Center, new Vector2(140f, -20f), new Vector2(300f, 80f));
         ui.damageAddedTxtUpgradePanel.color = Color.Hex("#7FD26A");
         words.Bind(InterfaceKit.Caption(InterfaceKit.Button(card, "Ok", "", InterfaceKit.GoOn, new Vector2(0.5f, 0f), new Vector2(0f, 90f), new Vector2(280f, 100f), ui.PressedCloseUpgradeBowPanel)), t => t.ok);
         ui.upgradeBowPanel = backdrop;

@@ -36,6 +36,7 @@ public sealed partial class UIManager
     public Text? pieceBowBowStore;
     public Text? infoPieceBowBowStore;
     public GameObject? upgradeBowPanel;
+    public Image? bowParentUpgradePanel;
     public Text? nameUpgradePanel;
     public Text? damageAddedTxtUpgradePanel;
     public GameObject? noticeBowStore;
@@ -157,6 +158,8 @@ public sealed partial class UIManager
         }
         if (damageAddedTxtUpgradePanel != null)
             damageAddedTxtUpgradePanel.text = "+" + DamageText(BaseDamage(id) * UpgradeManager.DamagePerLevel);
+        if (bowParentUpgradePanel != null)
+            bowParentUpgradePanel.sprite = slot.character?.GetComponent<Image>()?.sprite;
         upgradeBowPanel?.SetActive(true);
         upgrades.UpgradeBow(id);
         SetValueUpgradeBowSelectedBowStorePanel(id);

@@ -187,6 +187,7 @@ public sealed class StoreTests : IDisposable
     public void Mission_outfits_show_their_progress_and_unlock_one_announcement_after_another()
     {
         var data = DesignerData.LoadStores(DesignerData.Load().outfits);
+        var fewArrows = data.missions.First(m => m.kind == MissionToAchiveOutFit.ShootNArrow && m.count <= 120);
         var arrows = data.missions.First(m => m.kind == MissionToAchiveOutFit.ShootNArrow && m.count > 200);
         var heads = data.missions.First(m => m.kind == MissionToAchiveOutFit.HeadshotNTime);
         var kills = data.missions.First(m => m.kind == MissionToAchiveOutFit.KillNEnemy);
@@ -195,10 +196,11 @@ public sealed class StoreTests : IDisposable
             p.SetInt(GamePlayVariable.arrowShootedCount, 120);
             p.SetInt(GamePlayVariable.language, 2);
         });
-        // Outfits whose goals the fresh save already meets are announced at start; they are not this test's.
-        while (Ui.getNewWeaponPanel!.activeSelf)
-            Ui.PressedNoThankGetNewWeaponPanel();
-        var unlockedAtStart = game.prefs.GetIntArray(GamePlayVariable.outfitUnlocked);
+        // The smaller arrow goal is met already: the game announces it as it starts.
+        Assert.True(Ui.getNewWeaponPanel!.activeSelf);
+        Assert.Equal(Ui.outfitUI[fewArrows.outfit - 1].nameOutfit, Ui.nameNewWeapon!.text);
+        Assert.Equal([fewArrows.outfit], game.prefs.GetIntArray(GamePlayVariable.outfitUnlocked));
+        Ui.PressedNoThankGetNewWeaponPanel();
         var card = Ui.outfitUI[arrows.outfit - 1];
         Assert.Equal("120/" + arrows.count, card.mission!.text);
         Assert.Equal(120f / arrows.count, card.progressBar!.fillAmount, 4);
@@ -211,7 +213,7 @@ public sealed class StoreTests : IDisposable
         game.prefs.SetInt(GamePlayVariable.enemyCount, kills.count);
         Ui.PressedBackBtnOutFitPanel();
 
-        Assert.Equal([.. unlockedAtStart, heads.outfit, kills.outfit], game.prefs.GetIntArray(GamePlayVariable.outfitUnlocked));
+        Assert.Equal([fewArrows.outfit, heads.outfit, kills.outfit], game.prefs.GetIntArray(GamePlayVariable.outfitUnlocked));
         Assert.Equal(Ui.outfitUI[heads.outfit - 1].nameOutfit, Ui.nameNewWeapon!.text);
         Ui.PressedNoThankGetNewWeaponPanel();
         Assert.True(Ui.getNewWeaponPanel.activeSelf);
@@ -285,5 +287,37 @@ public sealed class StoreTests : IDisposable
         Assert.Equal([1, 2, 1, 0, 0], pages);
         game.Seconds(1f);
         Assert.Equal(0f, list.contentScroll.anchoredPosition.X, 1);
+    }
+
+    [Fact]
+    public void What_the_stores_sold_fights_in_the_next_battle()
+    {
+        var twin = GameController.instance!.bows.First(b => b.isDoubleArrowTogether).id;
+        Relaunch(p =>
+        {
+            p.SetIntArray(GamePlayVariable.bowUnlocked, [0, twin, twin, twin, twin]);
+            p.SetIntArray(GamePlayVariable.outfitUnlocked, [1]);
+            p.SetInt(GamePlayVariable.gold, 10_000);
+        });
+        Ui.PressedBowStoreBtnMainPanel();
+        Ui.PressedBowBtnBowStorePanel(Ui.bowUI[twin]);
+        Ui.PressedUpgraBowBowStore();
+        Ui.PressedCloseUpgradeBowPanel();
+        Ui.PressedBackBtnBowStorePanel();
+        Ui.PressedOutFitBtnMainPanel();
+        Ui.PressedOutfitBtnOutfitPanel(Ui.outfitUI[0]);
+        Ui.PressedUpgradeOutfitStore();
+        Ui.PressedBackBtnOutFitPanel();
+        game.Frames(30);
+
+        game.Tap(Named(Ui.mainPanel!, "ModeCampainBtn"));
+        game.Frames(5);
+        var player = Manager.instance!.player1!;
+        var bow = GameController.instance!.bows[twin].data!;
+        var outfit = GameController.instance.outfitOfPlayers[0].data;
+        Assert.Equal(UpgradeManager.DamageAt(bow.damage, 1), player.bow!.damage);
+        Assert.True(player.bow.isDoubleArrowTogether);
+        Assert.Equal(outfit.skin, player.GetComponent<AddOutfitStickMan>()!.spriteBody[0].color);
+        Assert.Equal(1, game.prefs.GetIntArray(GamePlayVariable.outfitLevel)[0]);
     }
 }
