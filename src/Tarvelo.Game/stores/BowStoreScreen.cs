@@ -91,7 +91,6 @@ internal static class BowStoreScreen
         slot = obj.AddComponent<BowUI>();
         slot.ID = bow.id;
         slot.IDAnim = bow.idAnim;
-        slot.nameBow = bow.names.In(State.GameController.instance?.language ?? 0);
         slot.shopSlotImg = face;
         slot.pick = pick;
         var picture = InterfaceKit.Element(obj.transform, "Bow", InterfaceKit.Center, new Vector2(0f, 15f), new Vector2(110f, 150f));
@@ -101,7 +100,12 @@ internal static class BowStoreScreen
         picture.transform.localAngle = -35f;
         slot.character = picture;
         slot.nameBowTxt = StoreKit.SmallLabel(obj.transform, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 28f), new Vector2(210f, 40f), TextAnchor.MiddleCenter);
-        slot.nameBowTxt.text = slot.nameBow;
+        var name = slot.nameBowTxt;
+        ui.languageManager.Bind(_ =>
+        {
+            slot.nameBow = bow.names.In(State.GameController.instance?.language ?? 0);
+            name.text = slot.nameBow;
+        });
         slot.levelBowTxt = StoreKit.SmallLabel(obj.transform, "Level", new Vector2(0f, 1f), new Vector2(40f, -24f), new Vector2(70f, 36f), TextAnchor.MiddleLeft);
         slot.pieceBowTxt = StoreKit.SmallLabel(obj.transform, "Pieces", new Vector2(1f, 1f), new Vector2(-52f, -24f), new Vector2(96f, 36f), TextAnchor.MiddleRight);
         slot.pieceBowTxt.color = Color.Hex("#FFE9A8");

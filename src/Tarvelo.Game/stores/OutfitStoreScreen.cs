@@ -64,7 +64,6 @@ internal static class OutfitStoreScreen
         var (obj, face, pick) = StoreKit.Slot(page, outfit.name, at, () => ui.PressedOutfitBtnOutfitPanel(card!));
         card = obj.AddComponent<AccessoryUI>();
         card.ID = outfit.id + 1;
-        card.nameOutfit = outfit.names.In(State.GameController.instance?.language ?? 0);
         card.shopSlotImg = face;
         card.pick = pick;
         var figure = StoreKit.Figure(obj.transform, "Figure", archer, new Vector2(0f, 22f), new Vector2(130f, 160f));
@@ -73,7 +72,12 @@ internal static class OutfitStoreScreen
         graphic.skeleton?.SetSlotsToSetupPose();
         card.character = figure;
         card.nameOutfitTxt = StoreKit.SmallLabel(obj.transform, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(210f, 40f), TextAnchor.MiddleCenter);
-        card.nameOutfitTxt.text = card.nameOutfit;
+        var name = card.nameOutfitTxt;
+        ui.languageManager.Bind(_ =>
+        {
+            card.nameOutfit = outfit.names.In(State.GameController.instance?.language ?? 0);
+            name.text = card.nameOutfit;
+        });
         card.levelOutfitTxt = StoreKit.SmallLabel(obj.transform, "Level", new Vector2(0f, 1f), new Vector2(40f, -24f), new Vector2(70f, 36f), TextAnchor.MiddleLeft);
         if (stores.MissionOf(card.ID) is { } mission)
         {

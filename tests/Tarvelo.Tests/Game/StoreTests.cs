@@ -198,7 +198,7 @@ public sealed class StoreTests : IDisposable
         });
         // The smaller arrow goal is met already: the game announces it as it starts.
         Assert.True(Ui.getNewWeaponPanel!.activeSelf);
-        Assert.Equal(Ui.outfitUI[fewArrows.outfit - 1].nameOutfit, Ui.nameNewWeapon!.text);
+        Assert.Equal(GameController.instance!.outfitOfPlayers[fewArrows.outfit - 1].data.names.german, Ui.nameNewWeapon!.text);
         Assert.Equal([fewArrows.outfit], game.prefs.GetIntArray(GamePlayVariable.outfitUnlocked));
         Ui.PressedNoThankGetNewWeaponPanel();
         var card = Ui.outfitUI[arrows.outfit - 1];
