@@ -28,6 +28,9 @@ public sealed partial class UIManager
     public Text? goldEnoughUpgradeOutfitStore;
     public GameObject? noticeOutfitStore;
 
+    /// <summary>The outfit whose upgrade the button shows, refreshed when the coins change.</summary>
+    private int outfitOnUpgradeButton = -1;
+
     public void PressedOutFitBtnMainPanel()
     {
         GameAnalytics.Instance.LogButtonCLicked("btn_outfit");
@@ -103,6 +106,7 @@ public sealed partial class UIManager
     /// <summary>The cost of the outfit's next upgrade on the button, which takes a press only when owned, below the last level and affordable.</summary>
     public void SetValueUpgradeOutfitSelectedOufitStorePanel(int ID)
     {
+        outfitOnUpgradeButton = ID;
         var outfits = GameController.instance?.outfitOfPlayers;
         var levels = UpgradeManager.instance?.outfitLevel;
         if (outfits == null || levels == null || ID < 0 || ID >= outfits.Length)

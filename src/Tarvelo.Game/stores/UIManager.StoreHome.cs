@@ -36,4 +36,16 @@ public sealed partial class UIManager
         if (coins.parent == panel.transform.parent && coins.GetSiblingIndex() < at)
             coins.SetSiblingIndex(at);
     }
+
+    /// <summary>After every change of coins the open store's unlock button and upgrade state follow them.</summary>
+    private void SetUnlockBtnOfOpenStore()
+    {
+        if (bowStorePanel is { activeSelf: true })
+            bowStoreScroll?.SetUnlockBtn();
+        if (outfitPanel is { activeSelf: true })
+        {
+            outfitStoreScroll?.SetUnlockBtn();
+            SetValueUpgradeOutfitSelectedOufitStorePanel(outfitOnUpgradeButton);
+        }
+    }
 }

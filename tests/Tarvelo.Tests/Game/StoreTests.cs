@@ -1,6 +1,7 @@
 using Tarvelo.Engine;
 using Tarvelo.Game.Data;
 using Tarvelo.Game.Match;
+using Tarvelo.Game.Services;
 using Tarvelo.Game.State;
 using Tarvelo.Game.Stores;
 using Tarvelo.Tests.Support;
@@ -319,5 +320,31 @@ public sealed class StoreTests : IDisposable
         Assert.True(player.bow.isDoubleArrowTogether);
         Assert.Equal(outfit.skin, player.GetComponent<AddOutfitStickMan>()!.spriteBody[0].color);
         Assert.Equal(1, game.prefs.GetIntArray(GamePlayVariable.outfitLevel)[0]);
+    }
+
+    [Fact]
+    public void Coins_from_the_video_wake_the_unlock_button()
+    {
+        Relaunch(p => p.SetInt(GamePlayVariable.gold, 100));
+        // The house adverts load a moment after the start.
+        game.Seconds(3f);
+        Ui.PressedBowStoreBtnMainPanel();
+        var unlock = Ui.bowStoreScroll!.unlock!;
+        Assert.False(unlock.interactable);
+
+        game.Tap(Named(Ui.bowStorePanel!, "WatchAds"));
+        var video = game.runtime.FindObjectOfType<AdStage>()!.videoPlayer!;
+        for (var i = 0; i < 60 * 60 && !video.isCompleted; i++)
+            game.Frames();
+        video.PressedCloseVideo();
+        game.Frames(3);
+        Assert.Equal("+70", Ui.goldAddEffectGoldGift.text);
+        Assert.False(Ui.watchAdsBowStorePanel!.activeSelf);
+        Assert.False(unlock.interactable);
+        game.Seconds(CoinGiftAnimation.TotalSeconds + 0.1f);
+
+        Assert.Equal(170, game.prefs.GetInt(GamePlayVariable.gold));
+        Assert.Equal(1, game.prefs.GetInt(GamePlayVariable.watchAds));
+        Assert.True(unlock.interactable);
     }
 }
