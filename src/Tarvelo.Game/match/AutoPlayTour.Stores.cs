@@ -3,8 +3,9 @@ namespace Tarvelo.Game.Match;
 public sealed partial class AutoPlayTour
 {
     /// <summary>
-    /// Both stores: a slot tapped, the page's unlock paid with the coins the tour has won (and its new item equipped),
-    /// an upgrade where one is affordable, the info panel, the video once, back home.
+    /// Both stores: the outfits won by goals during the tour announced as the outfit store opens, slots tapped, pages turned by their dots, the page's unlock paid with the coins the tour has won
+    /// (and its new item equipped or declined), an upgrade where one is affordable, the info panels, the video once,
+    /// back home.
     /// </summary>
     private static class StoreTour
     {
@@ -13,6 +14,9 @@ public sealed partial class AutoPlayTour
             new(TourMove.Tap, "MainPanel", "BowStoreBtn", "btn_bow_store"),
             new(TourMove.Tap, "BowStorePanel", "Ashwood Longbow", "btn_bow_bowstore"),
             new(TourMove.Tap, "BowStorePanel", "Hunter's Bow", "btn_bow_bowstore"),
+            new(TourMove.Tap, "BowStorePanel", "Dot 2"),
+            new(TourMove.Tap, "BowStorePanel", "Dot 5"),
+            new(TourMove.Tap, "BowStorePanel", "Dot 1"),
             new(TourMove.Tap, "BowStorePanel", "InfoBtn", "btn_bowstore_main"),
             new(TourMove.Tap, "InfoCharBowStorePanel", "Close"),
             new(TourMove.Tap, "BowStorePanel", "Unlock", "btn_unlock_bow", optional: true),
@@ -22,10 +26,19 @@ public sealed partial class AutoPlayTour
             new(TourMove.Tap, "BowStorePanel", "WatchAds", "btn_watchads_bowstore"),
             new(TourMove.Tap, "BowStorePanel", "Back", "btn_back_bowstore"),
             new(TourMove.Tap, "MainPanel", "OutfitBtn", "btn_outfit"),
+            new(TourMove.Tap, "GetNewWeaponPanel", "Equip", "btn_equip_newbow", optional: true),
+            new(TourMove.Tap, "GetNewWeaponPanel", "NoThank", "btn_no_newbow", optional: true),
+            new(TourMove.Tap, "GetNewWeaponPanel", "NoThank", "btn_no_newbow", optional: true),
+            new(TourMove.Tap, "GetNewWeaponPanel", "NoThank", "btn_no_newbow", optional: true),
             new(TourMove.Tap, "OutfitPanel", "Unlock", "btn_unlock_bow", optional: true),
             new(TourMove.Tap, "OutfitPanel", "Forest Ranger", "btn_outfit_outfitpanel"),
             new(TourMove.Tap, "OutfitPanel", "Village Archer", "btn_outfit_outfitpanel"),
             new(TourMove.Tap, "GetNewWeaponPanel", "NoThank", "btn_no_newbow", optional: true),
+            new(TourMove.Tap, "OutfitPanel", "Dot 4"),
+            new(TourMove.Tap, "OutfitPanel", "Crusader", "btn_outfit_outfitpanel"),
+            new(TourMove.Tap, "OutfitPanel", "InfoBtn", "btn_outfit_main"),
+            new(TourMove.Tap, "InfoCharOutfitPanel", "Close"),
+            new(TourMove.Tap, "OutfitPanel", "Dot 1"),
             new(TourMove.Tap, "OutfitPanel", "Forest Ranger", "btn_outfit_outfitpanel"),
             new(TourMove.Tap, "OutfitPanel", "UpgradeBtn", "btn_upgrade_outfit", optional: true),
             new(TourMove.Tap, "OutfitPanel", "WatchAds", "btn_watchads_outfit"),

@@ -68,8 +68,14 @@ internal static class StoreKit
         {
             var page = InterfaceKit.Element(content.transform, "Page " + (p + 1), InterfaceKit.Center, new Vector2(p * PageWidth, 0f), ListSize);
             list.pages[p] = page.AddComponent<CanvasGroup>();
-            var dot = InterfaceKit.Element(box, "Dot " + (p + 1), InterfaceKit.Center, new Vector2(ListAt.X + ((p - ((pageCount - 1) / 2f)) * 44f), ListAt.Y - (ListSize.Y / 2f) - 40f), new Vector2(24f, 24f)).AddComponent<Image>();
+            // A dot is also a way to its page: a tap on its wider hit area turns the list there.
+            var dotHit = InterfaceKit.Element(box, "Dot " + (p + 1), InterfaceKit.Center, new Vector2(ListAt.X + ((p - ((pageCount - 1) / 2f)) * 52f), ListAt.Y - (ListSize.Y / 2f) - 40f), new Vector2(48f, 48f));
+            dotHit.AddComponent<Image>().color = Color.Clear;
+            var index = p;
+            dotHit.AddComponent<Button>().onClick.AddListener(() => list.GoToPage(index));
+            var dot = InterfaceKit.Element(dotHit.transform, "Face", InterfaceKit.Center, Vector2.Zero, new Vector2(24f, 24f)).AddComponent<Image>();
             dot.cornerRadius = 12f;
+            dot.raycastTarget = false;
             list.scrollHorizontal[p] = dot;
         }
         return list;

@@ -22,6 +22,9 @@ public sealed partial class SuperScrollUI : Component
     public const float StepSeconds = 0.1f;
     public const float StartSeconds = 0.3f;
 
+    /// <summary>How long a turn of whole pages takes.</summary>
+    public const float TurnSeconds = 0.25f;
+
     public float startPosXScroll;
     public int sizeX = 720;
     public Vector2 mousePos;
@@ -110,15 +113,18 @@ public sealed partial class SuperScrollUI : Component
     }
 
     /// <summary>Pages by whole pages, as the wheel and the keys do.</summary>
-    public void Page(int step)
+    public void Page(int step) => GoToPage(curContent + step);
+
+    /// <summary>Turns the list to a page, as a tap on its dot does; not while a pick runs.</summary>
+    public void GoToPage(int page)
     {
         if (pickRunning)
             return;
-        var target = Math.Clamp(curContent + step, 0, pageCount - 1);
+        var target = Math.Clamp(page, 0, pageCount - 1);
         if (target == curContent)
             return;
         PlaySound(SoundAndAudioManager.instance?.scroll);
-        MoveTo(target, contentScroll.anchoredPosition.X, refresh: true);
+        MoveTo(target, contentScroll.anchoredPosition.X, refresh: true, TurnSeconds);
     }
 
     /// <summary>The candidates of the current page and the unlock button's price and state.</summary>
@@ -284,14 +290,18 @@ public sealed partial class SuperScrollUI : Component
         SetValueContentScroll();
     }
 
-    private void MoveTo(int page, float from, bool refresh)
+    /// <summary>
+    /// Moves the content to a page: after a drag at a page a second, as far as it has left to go; a turn by the
+    /// wheel, a key or a dot takes a fixed short time however many pages it jumps.
+    /// </summary>
+    private void MoveTo(int page, float from, bool refresh, float? turnSeconds = null)
     {
         curContent = Math.Clamp(page, 0, Math.Max(0, pageCount - 1));
         var to = -curContent * sizeX;
         contentScroll.DOKill();
-        var seconds = MathF.Abs(to - from) / sizeX;
+        var seconds = turnSeconds ?? (MathF.Abs(to - from) / sizeX);
         if (seconds > 0f)
-            contentScroll.DOAnchorPos(new Vector2(to, contentScroll.anchoredPosition.Y), seconds * 0.5f).SetEase(Ease.Linear);
+            contentScroll.DOAnchorPos(new Vector2(to, contentScroll.anchoredPosition.Y), seconds).SetEase(Ease.Linear);
         ColorDots();
         if (refresh)
             SetValueContentScroll();

@@ -48,10 +48,11 @@ public sealed partial class UIManager
         EngagementTracker.instance?.OnStartShop();
     }
 
+    /// <summary>Goals reached since the last check are granted and announced as the store opens, never shown owned before.</summary>
     public void OnStartOutfitPanel()
     {
         infoObjOutfitPanel?.SetActive(false);
-        RebuildOutfitStates(null);
+        UpdateListOutfitUnlockeds();
         outfitStoreScroll?.SetValueContentScroll();
         SetValueInfoOutfitSelectedOutfitStorePanel(GameController.instance!.currentOutfit, false);
     }
@@ -194,8 +195,8 @@ public sealed partial class UIManager
         OnHome();
     }
 
-    /// <summary>Marks every card owned or locked; cards whose mission was just completed are collected when asked.</summary>
-    private void RebuildOutfitStates(List<AccessoryUI>? completed)
+    /// <summary>Marks every card owned or locked and collects those whose mission was just completed.</summary>
+    private void RebuildOutfitStates(List<AccessoryUI> completed)
     {
         outfitLockeds.Clear();
         var costs = outfitStoreScroll?.valueAccessory ?? [];
@@ -210,7 +211,7 @@ public sealed partial class UIManager
             var done = slot.UpdateMission(false, page < costs.Length ? costs[page] : 0);
             outfitLockeds.Add(slot);
             if (done != null)
-                completed?.Add(done);
+                completed.Add(done);
         }
     }
 
