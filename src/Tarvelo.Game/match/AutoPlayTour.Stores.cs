@@ -3,9 +3,10 @@ namespace Tarvelo.Game.Match;
 public sealed partial class AutoPlayTour
 {
     /// <summary>
-    /// Both stores: the outfits won by goals during the tour announced as the outfit store opens, slots tapped, pages turned by their dots, the page's unlock paid with the coins the tour has won
-    /// (and its new item equipped or declined), an upgrade where one is affordable, the info panels, the video once,
-    /// back home.
+    /// Both stores: outfits won by goals during the tour announced as the outfit store opens, slots tapped, pages
+    /// turned by their dots, the page's unlock paid with the coins the tour has won (its prize equipped or
+    /// declined), an upgrade where one is affordable, both info panels, each video once, back home. A class of its
+    /// own, so the steps exist before <see cref="Steps"/> takes them in, whatever order the partial files have.
     /// </summary>
     private static class StoreTour
     {

@@ -9,9 +9,12 @@ public sealed class InfoCharStoreUI : Component
 
     [Required] public SuperScrollUI list = null!;
 
+    private RectTransform? rect;
+
+    protected override void Awake() => rect = GetComponent<RectTransform>();
+
     protected override void LateUpdate()
     {
-        var rect = GetComponent<RectTransform>();
         if (parent != null && rect != null)
             rect.anchoredPosition = list.PositionInContent(parent);
     }

@@ -229,6 +229,7 @@ public sealed partial class SuperScrollUI : Component
         if (infoObj == null || pick == null)
             return;
         infoObj.RequireComponent<InfoCharStoreUI>().parent = pick;
+        curUIOfInfo = pick.parent?.gameObject.GetComponent<RectTransform>();
         infoObj.SetActive(true);
     }
 
