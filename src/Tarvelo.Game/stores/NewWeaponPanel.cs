@@ -32,6 +32,9 @@ internal static class NewWeaponPanel
         ui.nameNewWeapon.color = Color.Hex("#FFE066");
         words.Bind(InterfaceKit.Caption(InterfaceKit.Button(card, "Equip", "", InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(-170f, -275f), new Vector2(300f, 100f), ui.PressedEquipGetNewWeaponPanel)), t => t.equip);
         words.Bind(InterfaceKit.Caption(InterfaceKit.Button(card, "NoThank", "", InterfaceKit.Neutral, InterfaceKit.Center, new Vector2(170f, -275f), new Vector2(300f, 100f), ui.PressedNoThankGetNewWeaponPanel)), t => t.noThank);
+        var show = backdrop.AddComponent<NewItemShow>();
+        show.card = card;
+        show.glow = glow.transform;
         ui.getNewWeaponPanel = backdrop;
         backdrop.SetActive(false);
     }

@@ -135,7 +135,7 @@ public sealed partial class UIManager
         var label = level >= UpgradeManager.MaxUpgradeLevel
             ? LanguageText(t => t.comingSoon)
             : BowUI.PieceText(upgrades.SparePieces(ID), level);
-        var enabled = upgrades.CanUpgradeBow(ID) && ID == GameController.instance?.currentBow;
+        var enabled = upgrades.CanUpgradeBow(ID);
         SetUpgradeButton(upgradeBtnBowStore, pieceBowBowStore, label, enabled);
         SetUpgradeButton(infoUpgradeBtnBowStore, infoPieceBowBowStore, label, enabled);
     }

@@ -123,7 +123,7 @@ public sealed partial class UIManager
             return;
         }
         var cost = UpgradeManager.OutfitCost(outfits[ID].data.costUpgrade, level);
-        var enabled = owned && cost <= GameController.instance!.gold && ID == GameController.instance.currentOutfit;
+        var enabled = owned && cost <= GameController.instance!.gold;
         SetUpgradeButton(upgradeBtnOutfitStore, goldEnoughUpgradeOutfitStore, cost.ToString(CultureInfo.InvariantCulture), enabled);
     }
 

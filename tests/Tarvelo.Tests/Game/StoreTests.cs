@@ -34,8 +34,14 @@ public sealed class StoreTests : IDisposable
         Assert.Equal("0/3", Ui.pieceBowBowStore!.text);
         Assert.False(Ui.upgradeBtnBowStore!.interactable);
 
-        Relaunch(p => p.SetIntArray(GamePlayVariable.bowUnlocked, [0, 4, 0, 4, 0, 0]));
+        Relaunch(p =>
+        {
+            p.SetIntArray(GamePlayVariable.bowUnlocked, [0, 4, 0, 4, 0, 0]);
+            p.SetInt(GamePlayVariable.curBow, 4);
+        });
         Ui.PressedBowStoreBtnMainPanel();
+        Assert.False(Ui.upgradeBtnBowStore!.interactable);
+        Ui.PressedBowBtnBowStorePanel(Ui.bowUI[0]);
         Assert.Equal("3/3", Ui.pieceBowBowStore!.text);
         Assert.True(Ui.upgradeBtnBowStore!.interactable);
         Assert.True(Ui.SetNoticeBowStorePanel());
