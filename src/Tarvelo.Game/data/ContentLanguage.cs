@@ -240,4 +240,6 @@ public sealed record ContentLanguage
     public string outfitInfo { get; init; } = "";
 
     public string bowInfo { get; init; } = "";
+
+    public string dailyBowHint { get; init; } = "";
 }

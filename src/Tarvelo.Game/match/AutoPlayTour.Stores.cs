@@ -16,7 +16,7 @@ public sealed partial class AutoPlayTour
             new(TourMove.Tap, "BowStorePanel", "Ashwood Longbow", "btn_bow_bowstore"),
             new(TourMove.Tap, "BowStorePanel", "Hunter's Bow", "btn_bow_bowstore"),
             new(TourMove.Tap, "BowStorePanel", "Dot 2"),
-            new(TourMove.Tap, "BowStorePanel", "Dot 5"),
+            new(TourMove.Tap, "BowStorePanel", "Dot 6"),
             new(TourMove.Tap, "BowStorePanel", "Dot 1"),
             new(TourMove.Tap, "BowStorePanel", "InfoBtn", "btn_bowstore_main"),
             new(TourMove.Tap, "InfoCharBowStorePanel", "Close"),

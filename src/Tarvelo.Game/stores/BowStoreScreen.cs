@@ -20,10 +20,13 @@ internal static class BowStoreScreen
 
         // The list first, so pages sliding out pass under the preview card.
         var count = Math.Min(DesignerData.StoreBowCount, bows.Count);
-        var list = StoreKit.List(box, ui, count, stores.bowPageCosts, isOutfit: false);
+        var daily = UIManager.DailyMissionBow < bows.Count;
+        var list = StoreKit.List(box, ui, count, stores.bowPageCosts, isOutfit: false, extraPages: daily ? 1 : 0);
         ui.bowStoreScroll = list;
         for (var id = 0; id < count; id++)
-            ui.bowUI.Add(Slot(ui, list, bows[id]));
+            ui.bowUI.Add(Slot(ui, StoreKit.SlotParent(list, id, out var at), at, bows[id]));
+        if (daily)
+            ui.dailyBowUI = DailySlot(ui, list, bows[UIManager.DailyMissionBow]);
         var (bubble, line, _) = StoreKit.Bubble(list, new Vector2(300f, 70f), ui.PressedInfoBtnBowStorePanel);
         ui.infoObjBowStorePanel = bubble;
         ui.infoNameBowStorePanel = line;
@@ -83,9 +86,19 @@ internal static class BowStoreScreen
         return (button, pieces);
     }
 
-    private static BowUI Slot(UIManager ui, SuperScrollUI list, BowData bow)
+    /// <summary>The daily missions' prize on a page of its own: the slot in the middle, how to win it below.</summary>
+    private static BowUI DailySlot(UIManager ui, SuperScrollUI list, BowData bow)
     {
-        var page = StoreKit.SlotParent(list, bow.id, out var at);
+        var page = list.pages[^1].transform;
+        var slot = Slot(ui, page, new Vector2(0f, 40f), bow);
+        slot.isDailyMission = true;
+        var hint = InterfaceKit.Label(page, "DailyBowHint", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, -170f), new Vector2(700f, 110f));
+        ui.languageManager.Bind(hint, t => t.dailyBowHint);
+        return slot;
+    }
+
+    private static BowUI Slot(UIManager ui, Transform page, Vector2 at, BowData bow)
+    {
         BowUI? slot = null;
         var (obj, face, pick) = StoreKit.Slot(page, bow.name, at, () => ui.PressedBowBtnBowStorePanel(slot!));
         slot = obj.AddComponent<BowUI>();

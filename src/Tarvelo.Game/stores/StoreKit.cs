@@ -40,7 +40,7 @@ internal static class StoreKit
     }
 
     /// <summary>The paged list: a viewport, the moving content with one page per six slots, the dots below.</summary>
-    public static SuperScrollUI List(Transform box, UIManager ui, int slots, int[] costs, bool isOutfit)
+    public static SuperScrollUI List(Transform box, UIManager ui, int slots, int[] costs, bool isOutfit, int extraPages = 0)
     {
         var viewport = InterfaceKit.Element(box, "List", InterfaceKit.Center, ListAt, ListSize);
         var hit = viewport.AddComponent<Image>();
@@ -61,7 +61,7 @@ internal static class StoreKit
         spin.raycastTarget = false;
         spin.gameObject.SetActive(false);
         list.randomSpin = spin;
-        var pageCount = (slots + SuperScrollUI.SlotsPerPage - 1) / SuperScrollUI.SlotsPerPage;
+        var pageCount = ((slots + SuperScrollUI.SlotsPerPage - 1) / SuperScrollUI.SlotsPerPage) + extraPages;
         list.pages = new CanvasGroup[pageCount];
         list.scrollHorizontal = new Image[pageCount];
         for (var p = 0; p < pageCount; p++)

@@ -41,6 +41,11 @@ public sealed partial class UIManager
     public Text? damageAddedTxtUpgradePanel;
     public GameObject? noticeBowStore;
 
+    /// <summary>The bow the daily missions' weekly prize gives, shown on a page of its own.</summary>
+    public const int DailyMissionBow = 34;
+
+    public BowUI? dailyBowUI;
+
     public int bowSelected;
     private Routine? hpGaugeRoutine;
 
@@ -74,6 +79,8 @@ public sealed partial class UIManager
             if (!owned)
                 bowlockeds.Add(slot);
         }
+        // Its pieces, not this week's claim, make the prize bow usable: a new week does not take it away.
+        dailyBowUI?.UpdateMission(upgrades.IsBowOwned(DailyMissionBow));
         bowStoreScroll?.SetValueContentScroll();
     }
 
@@ -150,7 +157,7 @@ public sealed partial class UIManager
         if (!upgrades.CanUpgradeBow(id))
             return;
         var level = upgrades.bowLevel[id];
-        var slot = bowUI[id];
+        var slot = SlotOfBow(id)!;
         if (nameUpgradePanel != null)
         {
             nameUpgradePanel.text = slot.nameBow + " +" + NumberText.Of(level + 1);
@@ -175,6 +182,7 @@ public sealed partial class UIManager
     {
         foreach (var slot in bowUI)
             slot.SetColorBow();
+        dailyBowUI?.SetColorBow();
     }
 
     /// <summary>Fills the simple health gauge from empty in seven steps.</summary>
@@ -285,13 +293,17 @@ public sealed partial class UIManager
 
     private void ShowBowName(int id)
     {
-        if (id < 0 || id >= bowUI.Count)
+        var slot = SlotOfBow(id);
+        if (slot == null)
             return;
         if (bowSelectedTxtBowStorePanel != null)
-            bowSelectedTxtBowStorePanel.text = bowUI[id].nameBow;
+            bowSelectedTxtBowStorePanel.text = slot.nameBow;
         if (infoNameBowStorePanel != null)
-            infoNameBowStorePanel.text = bowUI[id].nameBow;
+            infoNameBowStorePanel.text = slot.nameBow;
     }
+
+    /// <summary>The store slot of a bow: a regular one by id, or the daily missions' prize.</summary>
+    public BowUI? SlotOfBow(int id) => id >= 0 && id < bowUI.Count ? bowUI[id] : id == dailyBowUI?.ID ? dailyBowUI : null;
 
     /// <summary>Health for the simple gauge: 6, plus the equipped outfit's level.</summary>
     private static float SimpleHealth()

@@ -9,7 +9,7 @@ public sealed partial class UIManager
     public Image? progressBowStoreMainPanel;
     public Image? progressOutfitMainPanel;
 
-    /// <summary>Bows owned (the daily-mission bow once won) of all bows; outfits owned of all outfits.</summary>
+    /// <summary>Bows owned (the daily missions' prize once won) of all bows; outfits owned of all outfits.</summary>
     private void SetStoreGauges()
     {
         var game = GameController.instance;
@@ -17,7 +17,7 @@ public sealed partial class UIManager
             return;
         if (progressBowStoreMainPanel != null && bowUI.Count > 0)
         {
-            var owned = bowUI.Count - bowlockeds.Count + (Prefs.GetInt(GamePlayVariable.isRewarded) == 1 ? 1 : 0);
+            var owned = bowUI.Count - bowlockeds.Count + (dailyBowUI is { canUse: true } ? 1 : 0);
             progressBowStoreMainPanel.fillAmount = owned / (float)game.bows.Length;
         }
         if (progressOutfitMainPanel != null && game.outfitOfPlayers.Length > 0)

@@ -150,7 +150,7 @@ public sealed class StoreTests : IDisposable
         { 0, -0.1f, -1f, 0 },
         { 1, 3f / 7f, 1f, 0 },
         { 1, 0.1f, 1f, 1 },
-        { 4, -0.3f, -1f, 4 },
+        { 5, -0.3f, -1f, 5 },
         { 0, 0.25f, 1f, 0 },
     };
 
@@ -352,5 +352,27 @@ public sealed class StoreTests : IDisposable
         Assert.Equal(170, game.prefs.GetInt(GamePlayVariable.gold));
         Assert.Equal(1, game.prefs.GetInt(GamePlayVariable.watchAds));
         Assert.True(unlock.interactable);
+    }
+
+    [Fact]
+    public void The_daily_prize_bow_stays_usable_after_the_week_that_won_it()
+    {
+        Relaunch(p =>
+        {
+            p.SetIntArray(GamePlayVariable.bowUnlocked, [0, UIManager.DailyMissionBow]);
+            p.SetInt(GamePlayVariable.isRewarded, 0);
+        });
+        Ui.PressedBowStoreBtnMainPanel();
+        var prize = Ui.dailyBowUI!;
+        Assert.True(prize.canUse);
+        Assert.False(prize.mask!.activeSelf);
+        Assert.Same(prize, Ui.SlotOfBow(UIManager.DailyMissionBow));
+
+        Ui.bowStoreScroll!.GoToPage(Ui.bowStoreScroll.pageCount - 1);
+        game.Seconds(0.5f);
+        Assert.False(Ui.bowStoreScroll.unlock!.gameObject.activeSelf);
+        game.Tap(prize.GetComponent<Button>()!);
+        Assert.Equal(UIManager.DailyMissionBow, game.prefs.GetInt(GamePlayVariable.curBow));
+        Assert.Equal(prize.nameBow, Ui.bowSelectedTxtBowStorePanel!.text);
     }
 }
