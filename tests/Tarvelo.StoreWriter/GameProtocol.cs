@@ -14,6 +14,9 @@ public static class GameProtocol
     /// <summary>From the home screen into the campaign, the level's enemy and boss killed, the win settled.</summary>
     public const string WonLevel = "won-level";
 
+    /// <summary>From the home screen into the bow store, the page's unlock paid, its bow announced and equipped.</summary>
+    public const string PaidUnlock = "paid-unlock";
+
     /// <summary>Exit code of a run that did not reach the end of its scenario.</summary>
     public const int NotReached = 2;
 }

@@ -26,6 +26,8 @@ public static class KilledGame
             host.Frames();
             if (reached && scenario == GameProtocol.WonLevel)
                 reached = WinLevel(host);
+            if (reached && scenario == GameProtocol.PaidUnlock)
+                reached = UnlockBow(host);
         }
         store.Dispose();
         Console.WriteLine(store.saves);
@@ -47,6 +49,20 @@ public static class KilledGame
         // The win is settled after the pause, and the boss's coins fly to the counter meanwhile.
         host.Seconds(BossController.WinAfterSeconds + 1f);
         return UIManager.instance!.endWinModeCampainPanel.activeSelf;
+    }
+
+    /// <summary>As a player who opens the bow store, pays for the first page's pick and equips what it brings.</summary>
+    private static bool UnlockBow(HeadlessHost host)
+    {
+        var ui = UIManager.instance!;
+        ui.PressedBowStoreBtnMainPanel();
+        host.Frames();
+        ui.bowStoreScroll!.PressedUnlockBowBtn();
+        if (!Until(host, () => ui.getNewWeaponPanel!.activeSelf))
+            return false;
+        ui.PressedEquipGetNewWeaponPanel();
+        host.Frames();
+        return true;
     }
 
     /// <summary>Steps until done; bounded by wall time, as the game scene loads on worker threads while the clock waits.</summary>

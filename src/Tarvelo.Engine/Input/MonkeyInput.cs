@@ -11,7 +11,10 @@ public sealed class MonkeyInput(int seed) : IInputSource
 {
     private static readonly Key[] Keys = Enum.GetValues<Key>();
 
+    private const int Probes = 24;
+
     private readonly GameRandom random = new(seed);
+    private readonly List<(Button button, Vector2 point)> found = new(Probes);
     private readonly ScriptedInput pointer = new();
     private Vector2 from;
     private Vector2 to;
@@ -47,7 +50,8 @@ public sealed class MonkeyInput(int seed) : IInputSource
             pointer.Press(Keys[random.Range(0, Keys.Length)]);
             return;
         }
-        from = Anywhere();
+        // Half the taps look for a button first: small back buttons would otherwise keep it on a screen for minutes.
+        from = roll < 34 ? OnAButton() : Anywhere();
         // Mostly taps, some long draws of the bow, a few flicks.
         (to, length) = roll < 60 ? (from, random.Range(1, 4)) : roll < 90 ? (Anywhere(), random.Range(10, 90)) : (Anywhere(), random.Range(2, 6));
         frame = 0;
@@ -60,6 +64,23 @@ public sealed class MonkeyInput(int seed) : IInputSource
         pointer.position = Vector2.Lerp(from, to, MathF.Min(1f, frame / (float)length));
         if (frame > length)
             length = 0;
+    }
+
+    /// <summary>
+    /// A point on one of the buttons a few random probes find, each button as likely as another whatever its size,
+    /// so a small back button beside six large slots is still pressed now and then.
+    /// </summary>
+    private Vector2 OnAButton()
+    {
+        found.Clear();
+        for (var i = 0; i < Probes; i++)
+        {
+            var point = Anywhere();
+            if (runtime!.canvases.HitTest(point, runtime.screen)?.GetComponentInParent<Button>() is { interactable: true } button
+                && !found.Exists(f => f.button == button))
+                found.Add((button, point));
+        }
+        return found.Count == 0 ? Anywhere() : found[random.Range(0, found.Count)].point;
     }
 
     private Vector2 Anywhere() => new(random.Range(0f, runtime!.screen.width), random.Range(0f, runtime.screen.height));

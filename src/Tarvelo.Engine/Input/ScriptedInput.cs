@@ -25,6 +25,11 @@ public sealed class ScriptedInput : IInputSource
 
     public void Press(Key key) => keys.Add(key);
 
+    /// <summary>Turns the mouse wheel in the next frame: positive away from the player.</summary>
+    public void Scroll(float delta) => scroll += delta;
+
+    private float scroll;
+
     /// <summary>Holds a key down from the next frame until <see cref="Release"/>; its first frame counts as a press.</summary>
     public void Hold(Key key)
     {
@@ -53,6 +58,8 @@ public sealed class ScriptedInput : IInputSource
         foreach (var key in keys)
             input.PressKey(key);
         keys.Clear();
+        input.Scroll(scroll);
+        scroll = 0f;
         for (var i = 0; i < gamepads.Length; i++)
             input.SetGamepad(i, gamepads[i]);
     }

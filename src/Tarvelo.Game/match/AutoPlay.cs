@@ -118,6 +118,12 @@ public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = Aut
             Tap(notice.panel.transform.Find("Panel/Ok"));
             return;
         }
+        if (ui.getNewWeaponPanel is { activeInHierarchy: true } announced)
+        {
+            // What a won goal brings is looked at and left in the store, so the fight goes on in the same outfit.
+            Tap(announced.transform.Find("Panel/NoThank"));
+            return;
+        }
         if (TakeRevive())
             return;
         if (game.stateGame == StateGame.StartGame && ui.mainPanel is { activeInHierarchy: true })

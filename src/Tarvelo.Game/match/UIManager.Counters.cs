@@ -45,6 +45,7 @@ public sealed partial class UIManager
             yield break;
         var shown = game.gold;
         SaveCoins(game, coinAdd);
+        SetUnlockBtnOfOpenStore();
         var big = Math.Abs(coinAdd) > 9;
         var steps = big ? CountSteps : Math.Max(0, coinAdd);
         for (var i = 1; i <= steps; i++)

@@ -2,6 +2,7 @@ using System.Collections.Concurrent;
 using System.Diagnostics;
 using System.Globalization;
 using Tarvelo.Engine;
+using Tarvelo.Game.Data;
 using Tarvelo.Game.State;
 using Tarvelo.StoreWriter;
 using Tarvelo.Tests.Engine.Store;
@@ -52,6 +53,26 @@ public sealed class KilledGameTests : IDisposable
         Assert.All(outcomes, outcome => Assert.True(
             outcome.state == before || outcome.state == after, $"killed at save {outcome.killedAt}: {outcome.state}"));
         Assert.Equal(after, outcomes[^1].state);
+    }
+
+    [Fact]
+    public void Kills_at_every_save_of_a_paid_unlock_leave_the_coins_and_the_piece_both_old_or_both_new()
+    {
+        var start = Folder("start");
+        Assert.Equal(0, RunGame(start, GameProtocol.FirstStart, 0).exitCode);
+        using (var store = SqlitePreferenceStore.Open(start, DateTime.Now))
+        {
+            store.SetInt(GamePlayVariable.gold, 1000);
+            store.SetInt(GamePlayVariable.maxGold, 1000);
+        }
+
+        var outcomes = KillAtEverySave(GameProtocol.PaidUnlock, start, store =>
+            (store.GetInt(GamePlayVariable.gold), store.GetIntArray(GamePlayVariable.bowUnlocked).Length));
+
+        var price = DesignerData.LoadStores(DesignerData.Load().outfits).bowPageCosts[0];
+        Assert.All(outcomes, outcome => Assert.True(
+            outcome.state == (1000, 1) || outcome.state == (1000 - price, 2), $"killed at save {outcome.killedAt}: {outcome.state}"));
+        Assert.Equal((1000 - price, 2), outcomes[^1].state);
     }
 
     /// <summary>The stored first-run defaults, by key.</summary>

@@ -39,7 +39,10 @@ public sealed class LabelFitTests
         ui.quitPrompt.Open();
         var sheet = ShareSheet.instance!;
         sheet.Open("/home/archer/.local/share/tarvelo/screenshots/tarvelo-20261223-093000.png", "https://tarvelo.itch.io/tarvelo", FaceBook.ShareText);
-        GameObject[] screens = [ui.mainPanel!, ui.settingPanel!, ui.pausePanel.panel, ui.endLoseModeCampainPanel!, ui.endWinModeCampainPanel!, ui.revivePanel, ui.ratePanel!, ui.quitPrompt.panel, sheet.panel, ui.mode2PlayerPanel!, ui.endgamePvPPanel!];
+        ui.PressedBowStoreBtnMainPanel();
+        ui.PressedOutFitBtnMainPanel();
+        ui.ShowNewBow(ui.bowUI[^1]);
+        GameObject[] screens = [ui.mainPanel!, ui.settingPanel!, ui.pausePanel.panel, ui.endLoseModeCampainPanel!, ui.endWinModeCampainPanel!, ui.revivePanel, ui.ratePanel!, ui.quitPrompt.panel, sheet.panel, ui.bowStorePanel!, ui.outfitPanel!, ui.getNewWeaponPanel!, ui.upgradeBowPanel!, ui.infoCharBowStorePanel!, ui.infoCharOutfitPanel!, ui.mode2PlayerPanel!, ui.endgamePvPPanel!];
         var misfits = new List<string>();
         foreach (var screen in screens)
         {

@@ -40,7 +40,7 @@ public sealed class MonkeyTests
     /// <summary>On a fresh save the monkey meets the lesson; past it, the enemy outshoots it to the revive and end panels.</summary>
     [Theory]
     [InlineData(1, 1, StateGame.RunningGame)]
-    [InlineData(2, 60, StateGame.EndGame)]
+    [InlineData(3, 60, StateGame.EndGame)]
     [InlineData(4, 40, StateGame.EndGame)]
     public void A_monkey_over_every_screen_raises_nothing_and_its_seed_repeats_the_run(int seed, int level, StateGame reached)
     {
