@@ -40,7 +40,7 @@ internal static class DailyBonusPanel
                 Coins(card.transform, daily.goldBonus[i]);
             else
                 FifthGift(daily, card.transform);
-            var tick = InterfaceKit.Element(card.transform, "Check", new Vector2(1f, 0f), new Vector2(-40f, 40f), new Vector2(80f, 80f)).AddComponent<Image>();
+            var tick = InterfaceKit.Element(card.transform, "Check", new Vector2(1f, 1f), new Vector2(-24f, -24f), new Vector2(64f, 64f)).AddComponent<Image>();
             tick.sprite = DailyArt.Check;
             tick.raycastTarget = false;
             tick.gameObject.SetActive(false);
@@ -83,7 +83,7 @@ internal static class DailyBonusPanel
         var rays = InterfaceKit.Element(card, "Rays", InterfaceKit.Center, new Vector2(0f, 5f), new Vector2(240f, 240f)).AddComponent<Image>();
         rays.sprite = RewardArt.Rays;
         rays.raycastTarget = false;
-        var bow = InterfaceKit.Element(card, "Bow", InterfaceKit.Center, new Vector2(0f, 5f), new Vector2(150f, 190f));
+        var bow = InterfaceKit.Element(card, "Bow", InterfaceKit.Center, new Vector2(0f, 0f), new Vector2(190f, 240f));
         bow.transform.localAngle = -35f;
         daily.bowDailyBonus = bow.transform;
         var coin = InterfaceKit.Element(card, "Coin", InterfaceKit.Center, new Vector2(0f, 5f), new Vector2(150f, 150f)).AddComponent<Image>();

@@ -17,9 +17,9 @@ internal static class DailyMissionPanel
     private static readonly Vector2 PanelSize = new(1400f, 1010f);
     private static readonly Vector2 RowSize = new(1280f, 90f);
     private static readonly Vector2 CollectSize = new(210f, 70f);
-    private const float FirstRowY = 185f;
-    private const float RowStep = 100f;
-    private const float TabY = 335f;
+    private const float FirstRowY = 215f;
+    private const float RowStep = 98f;
+    private const float TabY = 365f;
     private const float TabStep = 168f;
 
     private static readonly Color RowOpen = Color.Hex("#1E2633");
@@ -142,23 +142,23 @@ internal static class DailyMissionPanel
     private static void PointsBar(DailyBonusManager daily, LanguageManager words, Transform box)
     {
         var bottom = new Vector2(0.5f, 0f);
-        var caption = InterfaceKit.Label(box, "WeekPoints", "", InterfaceKit.BodySize, bottom, new Vector2(-470f, 90f), new Vector2(260f, 60f));
+        var caption = InterfaceKit.Label(box, "WeekPoints", "", InterfaceKit.BodySize, bottom, new Vector2(-470f, 80f), new Vector2(260f, 60f));
         caption.alignment = TextAnchor.MiddleLeft;
         words.Bind(caption, t => t.weekPoints);
-        daily.progressReward = InterfaceKit.Gauge(box, "ProgressReward", bottom, new Vector2(40f, 90f), new Vector2(720f, 56f), CombatPalette.Gold, 0f);
+        daily.progressReward = InterfaceKit.Gauge(box, "ProgressReward", bottom, new Vector2(40f, 80f), new Vector2(720f, 56f), CombatPalette.Gold, 0f);
         daily.progressRewardTxt = InterfaceKit.Label(daily.progressReward.transform.parent!, "Points", MissionRules.PointsText(0), InterfaceKit.BodySize, InterfaceKit.Center, Vector2.Zero, new Vector2(400f, 50f));
 
-        var reward = InterfaceKit.Element(box, "RewardBtn", bottom, new Vector2(530f, 100f), new Vector2(150f, 150f));
+        var reward = InterfaceKit.Element(box, "RewardBtn", bottom, new Vector2(530f, 85f), new Vector2(130f, 130f));
         var glow = reward.AddComponent<Image>();
         glow.fillMethod = FillMethod.Radial360;
         reward.AddComponent<Button>().WithPressFeedback().onClick.AddListener(daily.PressedRewardButton);
         daily.rewardBtn = glow;
-        daily.animDailyMissionPanel = GiftFigure(reward.transform, 140f);
+        daily.animDailyMissionPanel = GiftFigure(reward.transform, 120f);
 
-        var info = InterfaceKit.Button(box, "InfoGift", "?", InterfaceKit.Neutral, bottom, new Vector2(640f, 160f), new Vector2(60f, 60f), () => { }, click: false);
+        var info = InterfaceKit.Button(box, "InfoGift", "?", InterfaceKit.Neutral, bottom, new Vector2(645f, 85f), new Vector2(60f, 60f), () => { }, click: false);
         info.onDown.AddListener(daily.OnPointerDownGiftMission7Day);
         info.onUp.AddListener(daily.OnPointerUpGiftMission7Day);
-        var bubble = InterfaceKit.Element(box, "InfoGiftCompleteMission", bottom, new Vector2(300f, 300f), new Vector2(700f, 180f));
+        var bubble = InterfaceKit.Element(box, "InfoGiftCompleteMission", bottom, new Vector2(300f, 260f), new Vector2(700f, 180f));
         var face = bubble.AddComponent<Image>();
         face.color = InterfaceKit.PanelEdge.WithAlpha(0.95f);
         face.cornerRadius = 26f;
