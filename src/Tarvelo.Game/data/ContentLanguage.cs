@@ -217,6 +217,29 @@ public sealed record ContentLanguage
 
     public string privacy { get; init; } = "";
 
+    public string newBow { get; init; } = "";
+
+    public string newOutfit { get; init; } = "";
+
+    public string upgrade { get; init; } = "";
+
+    public string comingSoon { get; init; } = "";
+
+    public string damage { get; init; } = "";
+
+    public string health { get; init; } = "";
+
+    public string arrowsPerShot { get; init; } = "";
+
+    public string freeCoins { get; init; } = "";
+
+    public string pieces { get; init; } = "";
+
+    public string unlockMission { get; init; } = "";
+
+    public string outfitInfo { get; init; } = "";
+
+    public string bowInfo { get; init; } = "";
     public string missions { get; init; } = "";
 
     public string collect { get; init; } = "";

@@ -17,7 +17,7 @@ public static partial class DesignerData
     public const int BowSlot = 1;
     public const int BowTiers = 5;
 
-    private static readonly DataChoices<DailyMission> MissionKinds = DataChoices<DailyMission>.AsDeclared();
+    private static readonly DataChoices<DailyMission> DailyMissionKinds = DataChoices<DailyMission>.AsDeclared();
     private static readonly DataChoices<Day> DayNames = DataChoices<Day>.AsDeclared();
 
     private static readonly DailyMission[] WeekKinds =
@@ -106,7 +106,7 @@ public static partial class DesignerData
 
     private static (DailyMission kind, int target, int score, int gold, IReadOnlyList<string> texts) MissionFields(DataEntry row)
     {
-        var kind = row.Choice("dailyMission", MissionKinds);
+        var kind = row.Choice("dailyMission", DailyMissionKinds);
         var target = row.Whole("countMission", kind switch
         {
             DailyMission.UnlockBow => Limit.Between(1, StoreBowCount - 1),

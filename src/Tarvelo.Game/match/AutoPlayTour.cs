@@ -102,6 +102,7 @@ public sealed partial class AutoPlayTour : IAutoPlayer
         new(TourMove.Tap, "EndPvP", "Home", "btn_home_2player"),
         new(TourMove.Tap, "Rate", "Later", "btn_rate_later", optional: true),
         new(TourMove.Tap, "MainPanel", "GiftBtn", "btn_gift_main"),
+        .. StoreTour.Steps,
         .. DailyMissionsAndLadder,
     ];
 

@@ -234,6 +234,7 @@ public sealed partial class DailyBonusManager
         StartCoroutine(SetAnimProgressReward(curScoreReward, prev));
         SetNotiImageGiftMission(curMissionDay);
         UIManager.instance?.ShowGoldGift(record.gold);
+        UIManager.instance?.UpdateListOutfitUnlockeds();
         UIManager.instance?.OnHome();
     }
 
@@ -348,9 +349,9 @@ public sealed partial class DailyBonusManager
     {
         DailyMission.Earngold => GameController.instance?.maxGold ?? 0,
         DailyMission.UnlockNBow => BowCount(),
-        DailyMission.UnlockNOutfit => Prefs.GetIntArray(GamePlayVariable.outfitUnlocked).Length,
-        DailyMission.UnlockBow => Array.IndexOf(Prefs.GetIntArray(GamePlayVariable.bowUnlocked), InWeek ? WeekBow(day) : record.countMission) >= 0 ? 1 : 0,
-        DailyMission.UnlockOutfit => Array.IndexOf(Prefs.GetIntArray(GamePlayVariable.outfitUnlocked), record.countMission) >= 0 ? 1 : 0,
+        DailyMission.UnlockNOutfit => UIManager.instance?.outfitUnlockeds.Count ?? 0,
+        DailyMission.UnlockBow => UIManager.instance?.bowUnlockeds.Contains(InWeek ? WeekBow(day) : record.countMission) == true ? 1 : 0,
+        DailyMission.UnlockOutfit => UIManager.instance?.outfitUnlockeds.Contains(record.countMission) == true ? 1 : 0,
         DailyMission.ReachLevel => GameController.instance?.level ?? 0,
         DailyMission.PlayModeCampainNTime => Prefs.GetInt(GamePlayVariable.countPlayModeCampain),
         DailyMission.PlayMode2PlayerNTime => Prefs.GetInt(GamePlayVariable.countPlayMode2Player),
@@ -379,7 +380,7 @@ public sealed partial class DailyBonusManager
     /// <summary>Pieces received, and three more for every upgrade level a bow has climbed.</summary>
     private int BowCount()
     {
-        var count = Prefs.GetIntArray(GamePlayVariable.bowUnlocked).Length;
+        var count = UIManager.instance?.bowUnlockeds.Count ?? 0;
         var levels = UpgradeManager.instance?.bowLevel ?? [];
         foreach (var level in levels)
         {

@@ -103,7 +103,8 @@ public sealed partial class DailyBonusManager
             Prefs.SetInt(GamePlayVariable.shield, game.shield);
             game.currentBow = RewardBow;
             Prefs.SetInt(GamePlayVariable.curBow, RewardBow);
-            BowGrants.AddPieces(RewardBow, RewardBowPieces);
+            for (var i = 0; i < RewardBowPieces; i++)
+                UpgradeManager.instance?.GrantBowPiece(RewardBow);
             Prefs.SetInt(GamePlayVariable.isRewarded, 1);
             UIManager.instance?.RunEffectGold(RewardCoins);
             batch.Commit();

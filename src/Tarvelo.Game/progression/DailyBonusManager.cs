@@ -2,6 +2,7 @@ using System.Collections;
 using Tarvelo.Engine;
 using Tarvelo.Game.Match;
 using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 
 namespace Tarvelo.Game.Progression;
 
@@ -118,7 +119,7 @@ public sealed partial class DailyBonusManager : SceneSingleton<DailyBonusManager
         var ui = UIManager.instance!;
         var day = Prefs.GetInt(GamePlayVariable.day);
         if (day >= GiftDays)
-            BowGrants.AddPieces(rdBowDailyBonus, 1);
+            GrantGiftBow(ui, rdBowDailyBonus);
         else
             ui.ShowGoldGift(goldBonus[Math.Clamp(day - 1, 0, goldBonus.Length - 1)]);
         dailyBonusPanel?.SetActive(false);
@@ -131,6 +132,19 @@ public sealed partial class DailyBonusManager : SceneSingleton<DailyBonusManager
         HandOver();
     }
 
-    /// <summary>When the calendar is done with, the home screen is brought up to date.</summary>
-    private static void HandOver() => UIManager.instance?.OnHome();
+    /// <summary>The bow comes through the bow store, which announces it; a bow the store does not sell is still given.</summary>
+    private static void GrantGiftBow(UIManager ui, int id)
+    {
+        if (id < ui.bowUI.Count)
+            ui.GetBowUnlockBowStorePanel(ui.bowUI[id]);
+        else
+            UpgradeManager.instance?.GrantBowPiece(id);
+    }
+
+    /// <summary>When the calendar is done with, mission outfits and the home screen are brought up to date.</summary>
+    private static void HandOver()
+    {
+        UIManager.instance?.UpdateListOutfitUnlockeds();
+        UIManager.instance?.OnHome();
+    }
 }

@@ -60,6 +60,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         var rows = BuildClouds(runtime);
         yield return 0.35f;
 
+        var archer = ArcherFigure.Create(data.outfits, data.bows);
         var canvas = InterfaceKit.Canvas(runtime, "Canvas", 10);
         canvas.AddComponent<AudioSource>();
         var ui = canvas.AddComponent<UIManager>();
@@ -77,8 +78,12 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             BattleStage.BuildScreens(ui, canvas.transform);
             BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform);
             SettingPanel.Build(ui, canvas.transform);
+            var stores = DesignerData.LoadStores(DesignerData.StoresFile, DesignerData.Embedded(DesignerData.StoresFile), DesignerData.StoreBowCount, data.outfits.Count);
+            BowStoreScreen.Build(ui, canvas.transform, data.bows, stores, archer);
+            OutfitStoreScreen.Build(ui, canvas.transform, data.outfits, stores, archer);
+            NewWeaponPanel.Build(ui, canvas.transform, archer);
         }
-        EndPanels.Build(ui, canvas.transform, ArcherFigure.Create(data.outfits, data.bows));
+        EndPanels.Build(ui, canvas.transform, archer);
         if (ui.dailyBonus != null)
             DailyScreens.Build(ui.dailyBonus, ui, canvas.transform);
         CoinGiftPanel.Build(ui, canvas.transform);

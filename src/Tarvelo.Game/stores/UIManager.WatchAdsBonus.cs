@@ -181,7 +181,7 @@ public sealed partial class UIManager
         var bundle = WatchAdsLadder.Bundles[n];
         using (var batch = Prefs.Batch())
         {
-            BowGrants.AddPieces(idBowBonusWatAdsBonusPanel[n], 1);
+            GrantLadderBow(idBowBonusWatAdsBonusPanel[n]);
             game.heal += bundle.heal;
             game.shield += bundle.shield;
             Prefs.SetInt(GamePlayVariable.heal, game.heal);
@@ -196,6 +196,15 @@ public sealed partial class UIManager
         isOpenWatchAdsPanel = isOpenWatchAds && game.countWatchAdsBonus < WatchAdsLadder.Tiers;
         if (game.countWatchAdsBonus >= WatchAdsLadder.Tiers)
             ShowWatchAdsIcons(false);
+    }
+
+    /// <summary>A piece of the tier's bow; its store slot, when it has one, is no longer locked.</summary>
+    private void GrantLadderBow(int id)
+    {
+        if (id < bowUI.Count)
+            GrantBowPiece(bowUI[id]);
+        else
+            UpgradeManager.instance!.GrantBowPiece(id);
     }
 
     /// <summary>The reward panel: the two slots of the tier just paid and its bow.</summary>

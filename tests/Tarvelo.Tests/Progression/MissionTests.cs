@@ -130,10 +130,10 @@ public sealed class MissionTests : IDisposable
     public static TheoryData<DailyMission, int, Action<PreferenceStore, bool>> Kinds => new()
     {
         { DailyMission.Earngold, 300, (p, met) => GameController.instance!.maxGold = met ? 300 : 299 },
-        { DailyMission.UnlockNBow, 5, (p, met) => { p.SetIntArray(GamePlayVariable.bowUnlocked, [0, 2]); UpgradeManager.instance!.bowLevel[2] = met ? 1 : 0; } },
-        { DailyMission.UnlockNOutfit, 2, (p, met) => p.SetIntArray(GamePlayVariable.outfitUnlocked, met ? [1, 4] : [1]) },
-        { DailyMission.UnlockBow, 7, (p, met) => p.SetIntArray(GamePlayVariable.bowUnlocked, met ? [0, 7] : [0, 6]) },
-        { DailyMission.UnlockOutfit, 3, (p, met) => p.SetIntArray(GamePlayVariable.outfitUnlocked, met ? [3] : [2]) },
+        { DailyMission.UnlockNBow, 5, (p, met) => { Hold(UIManager.instance!.bowUnlockeds, 0, 2); UpgradeManager.instance!.bowLevel[2] = met ? 1 : 0; } },
+        { DailyMission.UnlockNOutfit, 2, (p, met) => Hold(UIManager.instance!.outfitUnlockeds, met ? [1, 4] : [1]) },
+        { DailyMission.UnlockBow, 7, (p, met) => Hold(UIManager.instance!.bowUnlockeds, 0, met ? 7 : 6) },
+        { DailyMission.UnlockOutfit, 3, (p, met) => Hold(UIManager.instance!.outfitUnlockeds, met ? 3 : 2) },
         { DailyMission.ReachLevel, 4, (p, met) => GameController.instance!.level = met ? 4 : 3 },
         { DailyMission.PlayModeCampainNTime, 3, (p, met) => p.SetInt(GamePlayVariable.countPlayModeCampain, met ? 3 : 2) },
         { DailyMission.PlayMode2PlayerNTime, 3, (p, met) => p.SetInt(GamePlayVariable.countPlayMode2Player, met ? 3 : 2) },
@@ -142,6 +142,12 @@ public sealed class MissionTests : IDisposable
         { DailyMission.UseNHeal, 3, (p, met) => p.SetInt(GamePlayVariable.countUseHeal, met ? 3 : 2) },
         { DailyMission.ShareGameNTime, 3, (p, met) => p.SetInt(GamePlayVariable.countShareGame, met ? 3 : 2) },
     };
+
+    private static void Hold(List<int> owned, params int[] ids)
+    {
+        owned.Clear();
+        owned.AddRange(ids);
+    }
 
     [Theory]
     [MemberData(nameof(Kinds))]
@@ -193,7 +199,7 @@ public sealed class MissionTests : IDisposable
         Assert.Equal(MissionRules.Open, Status(0)[1]);
         Assert.Contains(GameController.instance!.bows[bow].data!.names.english + " bow<color=red>(0/1)</color>", Daily.contentMission[1].text);
 
-        game.prefs.SetIntArray(GamePlayVariable.bowUnlocked, [0, bow]);
+        UpgradeManager.instance!.GrantBowPiece(bow);
         Daily.LoadDataMissionCurDay(0);
         Assert.Equal(MissionRules.Completed, Status(0)[1]);
     }
