@@ -10,11 +10,16 @@ public sealed partial class AutoPlayTour
     ];
 
     /// <summary>
-    /// The missions from home: the first row (a campaign match played) is collected, today's tab viewed. Then the
+    /// Any new outfit announced, then the missions from home: the first row (a campaign match played) is collected, today's tab viewed. Then the
     /// video ladder: two videos watched, the first bow equipped and the second declined, a locked tier viewed.
     /// </summary>
     private static TourStep[] DailyMissionsAndLadder =>
     [
+        // Mission outfits won on the way home are announced first, one after another.
+        new(TourMove.Tap, "GetNewWeaponPanel", "NoThank", "btn_no_newbow", optional: true),
+        new(TourMove.Tap, "GetNewWeaponPanel", "NoThank", "btn_no_newbow", optional: true),
+        new(TourMove.Tap, "GetNewWeaponPanel", "NoThank", "btn_no_newbow", optional: true),
+        new(TourMove.Tap, "GetNewWeaponPanel", "NoThank", "btn_no_newbow", optional: true),
         new(TourMove.Tap, "MainPanel", "MissionBtn", "btn_mission_main"),
         new(TourMove.Tap, "DailyMissionPanel", "Collect", "btn_get_gold_mission"),
         new(TourMove.Tap, "DailyMissionPanel", "Tab1"),
