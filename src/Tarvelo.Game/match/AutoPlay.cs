@@ -117,6 +117,12 @@ public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = Aut
             Tap(notice.panel.transform.Find("Panel/Ok"));
             return;
         }
+        // A new mission day opens the video ladder over the home screen; a player closes it to play.
+        if (ui.watchAdsBonusPanel is { activeInHierarchy: true } ladder)
+        {
+            Tap(ladder.transform.Find("Panel/Back"));
+            return;
+        }
         if (game.stateGame == StateGame.StartGame && ui.mainPanel is { activeInHierarchy: true })
         {
             if (mode == AutoPlayMode.TwoPlayer)
