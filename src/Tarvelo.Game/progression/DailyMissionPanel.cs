@@ -17,9 +17,9 @@ internal static class DailyMissionPanel
     private static readonly Vector2 PanelSize = new(1400f, 1010f);
     private static readonly Vector2 RowSize = new(1280f, 90f);
     private static readonly Vector2 CollectSize = new(210f, 70f);
-    private const float FirstRowY = 215f;
-    private const float RowStep = 98f;
-    private const float TabY = 365f;
+    private const float FirstRowY = 190f;
+    private const float RowStep = 94f;
+    private const float TabY = 320f;
     private const float TabStep = 168f;
 
     private static readonly Color RowOpen = Color.Hex("#1E2633");
@@ -56,7 +56,7 @@ internal static class DailyMissionPanel
         words.Bind(InterfaceKit.Caption(back), t => t.back);
 
         Tabs(daily, box);
-        daily.progressDay = InterfaceKit.Gauge(box, "ProgressDay", InterfaceKit.Center, new Vector2(0f, TabY - 62f), new Vector2(7 * TabStep, 18f), InterfaceKit.Buy, 0f);
+        daily.progressDay = InterfaceKit.Gauge(box, "ProgressDay", InterfaceKit.Center, new Vector2(0f, TabY - 58f), new Vector2(7 * TabStep, 18f), InterfaceKit.Buy, 0f);
         Rows(daily, words, box);
         PointsBar(daily, words, box);
         daily.dailyMissionPanel = backdrop;

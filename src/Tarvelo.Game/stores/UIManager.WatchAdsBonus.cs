@@ -26,6 +26,9 @@ public sealed partial class UIManager
     public GameObject[] claimTabWatchAdsBonusPanel = [];
     public GameObject[] unClaimTabWatchAdsBonusPanel = [];
     public Transform[] bowParentWatchAdsBonusPanel = [];
+
+    /// <summary>Each tier's bow again, large, beside its bundle.</summary>
+    public Transform[] bowPieceWatchAdsBonusPanel = [];
     public Text? txtWatchAdsBonusPanel;
     public Button? raycastWatchAdsBonusPanel;
     public GameObject? maskWatchAdsBonusPanel;
@@ -83,6 +86,8 @@ public sealed partial class UIManager
             Show(unClaimTabWatchAdsBonusPanel, i, i < n);
             if (i < bowParentWatchAdsBonusPanel.Length)
                 BowPicture.Show(bowParentWatchAdsBonusPanel[i], ids[i]);
+            if (i < bowPieceWatchAdsBonusPanel.Length)
+                BowPicture.Show(bowPieceWatchAdsBonusPanel[i], ids[i]);
         }
         SetWatchButton(curBonusWatAdsBonusPanel, n);
         SetArrows(curBonusWatAdsBonusPanel);

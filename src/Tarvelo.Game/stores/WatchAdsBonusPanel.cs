@@ -15,8 +15,8 @@ namespace Tarvelo.Game.Stores;
 internal static class WatchAdsBonusPanel
 {
     private static readonly Vector2 PanelSize = new(1400f, 940f);
-    private const float TabStep = 250f;
-    private const float TabY = 260f;
+    private const float TabStep = 232f;
+    private const float TabY = 185f;
 
     /// <summary>The tiers' colours, from iron to the legendary glow.</summary>
     private static readonly Color[] TierColors =
@@ -36,8 +36,8 @@ internal static class WatchAdsBonusPanel
 
         Tabs(ui, words, box);
         Contents(ui, box);
-        ui.leftBtnWatchAdsBonusPanel = Arrow(box, "LeftBtn", SettingArt.ArrowLeft, -620f, ui.PressedLeftBtnWatchAdsBonusPanel);
-        ui.rightBtnWatchAdsBonusPanel = Arrow(box, "RightBtn", SettingArt.ArrowRight, 620f, ui.PressedRightBtnWatchAdsBonusPanel);
+        ui.leftBtnWatchAdsBonusPanel = Arrow(box, "LeftBtn", SettingArt.ArrowLeft, -640f, ui.PressedLeftBtnWatchAdsBonusPanel);
+        ui.rightBtnWatchAdsBonusPanel = Arrow(box, "RightBtn", SettingArt.ArrowRight, 640f, ui.PressedRightBtnWatchAdsBonusPanel);
 
         var watch = InterfaceKit.Button(box, "WatchBtn", "", InterfaceKit.Video, new Vector2(0.5f, 0f), new Vector2(0f, 110f), new Vector2(420f, 130f), ui.PressedWatchAdsBonusBtn);
         words.Bind(InterfaceKit.Caption(watch), t => t.watch);
@@ -51,7 +51,7 @@ internal static class WatchAdsBonusPanel
         padlock.sprite = DailyArt.Lock;
         padlock.raycastTarget = false;
         ui.maskWatchAdsBonusPanel = mask;
-        var locked = InterfaceKit.Label(box, "LockedTxt", "", InterfaceKit.BodySize, new Vector2(0.5f, 0f), new Vector2(0f, 215f), new Vector2(1000f, 56f));
+        var locked = InterfaceKit.Label(box, "LockedTxt", "", InterfaceKit.BodySize, new Vector2(0.5f, 0f), new Vector2(0f, 218f), new Vector2(1000f, 56f));
         locked.color = CombatPalette.Gold;
         ui.txtWatchAdsBonusPanel = locked;
         ui.watchAdsBonusPanel = backdrop;
@@ -74,12 +74,12 @@ internal static class WatchAdsBonusPanel
         {
             var tier = i;
             var at = new Vector2((i - 2) * TabStep, TabY);
-            var glow = InterfaceKit.Element(box, "Glow" + (i + 1), InterfaceKit.Center, at, new Vector2(250f, 250f)).AddComponent<Image>();
+            var glow = InterfaceKit.Element(box, "Glow" + (i + 1), InterfaceKit.Center, at, new Vector2(240f, 240f)).AddComponent<Image>();
             glow.sprite = RewardArt.Rays;
             glow.raycastTarget = false;
             glow.gameObject.AddComponent<UIUpdate>().speed = 40f;
             glows[i] = glow.gameObject;
-            var tab = InterfaceKit.Button(box, "Tab" + (i + 1), "", TierColors[i], InterfaceKit.Center, at, new Vector2(200f, 170f), () => ui.PressedTabBtnWatchAdsBonusPanel(tier));
+            var tab = InterfaceKit.Button(box, "Tab" + (i + 1), "", TierColors[i], InterfaceKit.Center, at, new Vector2(196f, 170f), () => ui.PressedTabBtnWatchAdsBonusPanel(tier));
             var caption = InterfaceKit.Caption(tab);
             caption.fontSize = InterfaceKit.SmallSize;
             caption.GetComponent<RectTransform>()!.Place(new Vector2(0.5f, 0f), new Vector2(0f, 24f), new Vector2(190f, 40f));
@@ -112,22 +112,25 @@ internal static class WatchAdsBonusPanel
     private static void Contents(UIManager ui, Transform box)
     {
         var contents = new GameObject[WatchAdsLadder.Tiers];
+        var pieces = new Transform[WatchAdsLadder.Tiers];
         for (var i = 0; i < WatchAdsLadder.Tiers; i++)
         {
-            var content = InterfaceKit.Element(box, "Content" + (i + 1), InterfaceKit.Center, new Vector2(0f, -20f), new Vector2(1100f, 260f));
+            var content = InterfaceKit.Element(box, "Content" + (i + 1), InterfaceKit.Center, new Vector2(0f, -105f), new Vector2(1100f, 250f));
             var face = content.AddComponent<Image>();
             face.color = InterfaceKit.PanelEdge.WithAlpha(0.55f);
             face.cornerRadius = 30f;
             face.raycastTarget = false;
             var bundle = WatchAdsLadder.Bundles[i];
-            var picture = InterfaceKit.Element(content.transform, "BowPiece", InterfaceKit.Center, new Vector2(-380f, 0f), new Vector2(160f, 200f));
+            var picture = InterfaceKit.Element(content.transform, "BowPiece", InterfaceKit.Center, new Vector2(-320f, 20f), new Vector2(150f, 190f));
             picture.transform.localAngle = -35f;
-            BundleItem(content.transform, "Piece", DailyArt.Video, "x1", -200f, false);
-            BundleItem(content.transform, "Slot A", Icon(bundle.slotA.icon), bundle.slotA.label, 60f, bundle.slotA.icon == LadderIcon.Coin);
+            pieces[i] = picture.transform;
+            InterfaceKit.Label(content.transform, "BowPiece Label", "x1", InterfaceKit.BodySize * 1.2f, InterfaceKit.Center, new Vector2(-320f, -85f), new Vector2(200f, 60f));
+            BundleItem(content.transform, "Slot A", Icon(bundle.slotA.icon), bundle.slotA.label, 0f, bundle.slotA.icon == LadderIcon.Coin);
             BundleItem(content.transform, "Slot B", Icon(bundle.slotB.icon), bundle.slotB.label, 320f, bundle.slotB.icon == LadderIcon.Coin);
             contents[i] = content;
         }
         ui.contentWatchAdsBonusPanel = contents;
+        ui.bowPieceWatchAdsBonusPanel = pieces;
     }
 
     private static void BundleItem(Transform content, string name, VectorSprite art, string label, float x, bool gold)
@@ -148,7 +151,7 @@ internal static class WatchAdsBonusPanel
 
     private static GameObject Arrow(Transform box, string name, VectorSprite art, float x, Action press)
     {
-        var arrow = InterfaceKit.Element(box, name, InterfaceKit.Center, new Vector2(x, TabY), new Vector2(90f, 90f));
+        var arrow = InterfaceKit.Element(box, name, InterfaceKit.Center, new Vector2(x, TabY), new Vector2(80f, 80f));
         arrow.AddComponent<Image>().sprite = art;
         arrow.AddComponent<Button>().WithPressFeedback().onClick.AddListener(press);
         return arrow;
