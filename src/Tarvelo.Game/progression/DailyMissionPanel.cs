@@ -155,7 +155,13 @@ internal static class DailyMissionPanel
         daily.rewardBtn = glow;
         daily.animDailyMissionPanel = GiftFigure(reward.transform, 120f);
 
-        var info = InterfaceKit.Button(box, "InfoGift", "?", InterfaceKit.Neutral, bottom, new Vector2(645f, 85f), new Vector2(60f, 60f), () => { }, click: false);
+        // Held, not pressed: the reward's contents show while the finger stays on it.
+        var spot = InterfaceKit.Element(box, "InfoGift", bottom, new Vector2(645f, 85f), new Vector2(64f, 64f));
+        var disc = spot.AddComponent<Image>();
+        disc.color = InterfaceKit.Neutral;
+        disc.cornerRadius = 32f;
+        var info = spot.AddComponent<Button>();
+        InterfaceKit.Label(spot.transform, "Label", "?", InterfaceKit.ButtonTextSize, InterfaceKit.Center, Vector2.Zero, new Vector2(60f, 60f));
         info.onDown.AddListener(daily.OnPointerDownGiftMission7Day);
         info.onUp.AddListener(daily.OnPointerUpGiftMission7Day);
         var bubble = InterfaceKit.Element(box, "InfoGiftCompleteMission", bottom, new Vector2(300f, 260f), new Vector2(700f, 180f));

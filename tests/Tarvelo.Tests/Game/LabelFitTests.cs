@@ -36,7 +36,12 @@ public sealed class LabelFitTests
         ui.quitPrompt.Open();
         var sheet = ShareSheet.instance!;
         sheet.Open("/home/archer/.local/share/tarvelo/screenshots/tarvelo-20261223-093000.png", "https://tarvelo.itch.io/tarvelo", FaceBook.ShareText);
-        GameObject[] screens = [ui.mainPanel!, ui.settingPanel!, ui.pausePanel.panel, ui.endLoseModeCampainPanel!, ui.endWinModeCampainPanel!, ui.revivePanel, ui.ratePanel!, ui.quitPrompt.panel, sheet.panel];
+        var daily = ui.dailyBonus!;
+        daily.LoadDataMissionCurDay(0);
+        daily.infoGiftCompleteMission!.SetActive(true);
+        ui.OnStartGetVideoRewardPanel();
+        GameObject[] screens = [ui.mainPanel!, ui.settingPanel!, ui.pausePanel.panel, ui.endLoseModeCampainPanel!, ui.endWinModeCampainPanel!, ui.revivePanel, ui.ratePanel!, ui.quitPrompt.panel, sheet.panel,
+            daily.dailyBonusPanel!, daily.dailyMissionPanel!, daily.GetGiftDailyMissionPanel!, ui.watchAdsBonusPanel!, ui.getVideoRewardPanel!];
         var misfits = new List<string>();
         foreach (var screen in screens)
         {

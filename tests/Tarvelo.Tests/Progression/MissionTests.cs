@@ -307,4 +307,17 @@ public sealed class MissionTests : IDisposable
         Daily.SetNewMission();
         Assert.Equal(0, game.prefs.GetInt(GamePlayVariable.isRewarded));
     }
+
+    [Fact]
+    public void Holding_the_rewards_info_spot_shows_what_the_week_pays_until_the_finger_lifts()
+    {
+        OpenMissions();
+        var spot = Daily.dailyMissionPanel!.transform.Find("Panel/InfoGift")!.gameObject.GetComponent<Button>()!;
+
+        game.Hold(spot);
+        Assert.True(Daily.infoGiftCompleteMission!.activeSelf);
+        game.input.down = false;
+        game.Frames();
+        Assert.False(Daily.infoGiftCompleteMission!.activeSelf);
+    }
 }
