@@ -132,13 +132,19 @@ public sealed partial class DailyBonusManager : SceneSingleton<DailyBonusManager
         HandOver();
     }
 
-    /// <summary>The bow comes through the bow store, which announces it; a bow the store does not sell is still given.</summary>
+    /// <summary>
+    /// The bow comes through the bow store, which announces it over the end panel the calendar opened on; a bow the
+    /// store does not sell is still given.
+    /// </summary>
     private static void GrantGiftBow(UIManager ui, int id)
     {
-        if (id < ui.bowUI.Count)
-            ui.GetBowUnlockBowStorePanel(ui.bowUI[id]);
-        else
+        if (id >= ui.bowUI.Count)
+        {
             UpgradeManager.instance?.GrantBowPiece(id);
+            return;
+        }
+        ui.GetBowUnlockBowStorePanel(ui.bowUI[id]);
+        ui.getNewWeaponPanel?.transform.SetAsLastSibling();
     }
 
     /// <summary>When the calendar is done with, mission outfits and the home screen are brought up to date.</summary>

@@ -115,7 +115,12 @@ public sealed class DailyCalendarTests : IDisposable
         Assert.NotNull(Daily.bowDailyBonus!.gameObject.GetComponent<Image>()!.sprite);
         var pieces = UpgradeManager.instance!.bowPiece[bow];
         var gold = GameController.instance!.gold;
-        Collect();
+        game.Tap(Daily.okBtn!.GetComponent<Button>()!);
+        var announced = UIManager.instance!.getNewWeaponPanel!;
+        Assert.True(announced.activeSelf);
+        Assert.Equal(announced.transform.parent!.childCount - 1, announced.transform.GetSiblingIndex());
+        Assert.Equal(bow, UIManager.instance!.idCurrentBowUnlock);
+        game.Seconds(3f);
         Assert.Equal(pieces + 1, UpgradeManager.instance!.bowPiece[bow]);
         Assert.Contains(bow, game.prefs.GetIntArray(GamePlayVariable.bowUnlocked));
         Assert.Equal(gold, GameController.instance!.gold);
