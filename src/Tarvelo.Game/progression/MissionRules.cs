@@ -35,8 +35,6 @@ public static class MissionRules
     /// <summary>Whether mission day <paramref name="n"/> begins a new drawn week (8, 15, 22…).</summary>
     public static bool StartsWeek(int n) => n >= FirstWeekDrawn && n % 7 == 1;
 
-    public static bool IsUnlock(DailyMission kind) => kind is DailyMission.UnlockBow or DailyMission.UnlockOutfit;
-
     /// <summary>"(current/target)" in red while open, in green once done.</summary>
     public static string Suffix(int status, int current, int target) =>
         (status == Open ? "<color=red>(" : "<color=green>(") + Number(current) + "/" + Number(target) + ")</color>";

@@ -39,6 +39,7 @@ public sealed partial class UIManager
     public GameObject? watchAdsBonusIconLosePanel;
     public GameObject? getVideoRewardPanel;
     public Transform? bowParentGetVideoRewardPanel;
+    public Text? bowNameGetVideoRewardPanel;
     public Image? coin1GetVideoRewardPanel;
     public Image? shieldGetVideoRewardPanel;
     public Text? shieldBonusGetVideoRewardPanel;
@@ -221,6 +222,8 @@ public sealed partial class UIManager
         SetSlot(bundle.slotB, coin2GetVideoRewardPanel, healGetVideoRewardPanel, healBonusGetVideoRewardPanel);
         if (bowParentGetVideoRewardPanel != null)
             BowPicture.Show(bowParentGetVideoRewardPanel, idBowBonusWatAdsBonusPanel[tier]);
+        if (bowNameGetVideoRewardPanel != null)
+            bowNameGetVideoRewardPanel.text = BowPicture.Name(idBowBonusWatAdsBonusPanel[tier]);
         getVideoRewardPanel?.SetActive(true);
     }
 

@@ -171,6 +171,9 @@ internal static class WatchAdsBonusPanel
         var bow = InterfaceKit.Element(box, "Bow", InterfaceKit.Center, new Vector2(-230f, 40f), new Vector2(200f, 250f));
         bow.transform.localAngle = -35f;
         ui.bowParentGetVideoRewardPanel = bow.transform;
+        var name = InterfaceKit.Label(box, "BowName", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(-230f, -150f), new Vector2(400f, 56f));
+        name.color = CombatPalette.Gold;
+        ui.bowNameGetVideoRewardPanel = name;
         (ui.coin1GetVideoRewardPanel, ui.shieldGetVideoRewardPanel, ui.shieldBonusGetVideoRewardPanel) = Slot(box, "SlotA", 110f);
         (ui.coin2GetVideoRewardPanel, ui.healGetVideoRewardPanel, ui.healBonusGetVideoRewardPanel) = Slot(box, "SlotB", -60f);
         var equip = InterfaceKit.Button(box, "Equip", "", InterfaceKit.GoOn, new Vector2(0.5f, 0f), new Vector2(-200f, 100f), new Vector2(360f, 120f), ui.PressedEquipGetVideoRewardPanel);
