@@ -140,4 +140,19 @@ public sealed class DailyCalendarTests : IDisposable
         game.Seconds(1.2f);
         Assert.True(Daily.dailyBonusPanel!.activeSelf);
     }
+
+    [Fact]
+    public void An_unreadable_gift_date_counts_as_today_is_reported_once_and_the_next_day_pays_the_next_slot()
+    {
+        FirstMatchOn(new DateTime(2026, 12, 20, 10, 0, 0));
+        Collect();
+        game.prefs.SetString(GamePlayVariable.lastOpenDay, "20/12/2026");
+
+        var warnings = LogRecorder.During(LogLevel.Warning, () => Assert.False(FirstMatchOn(new DateTime(2026, 12, 22, 10, 0, 0))));
+
+        Assert.Single(warnings, w => w.Contains(GamePlayVariable.lastOpenDay, StringComparison.Ordinal));
+        Assert.Equal(1, GiftDay);
+        Assert.True(FirstMatchOn(new DateTime(2026, 12, 23, 10, 0, 0)));
+        Assert.Equal(2, GiftDay);
+    }
 }
