@@ -103,8 +103,9 @@ internal static class DesktopGame
         IInputSource source = (IInputSource?)replay ?? (IInputSource?)autoplay ?? (IInputSource?)monkey ?? new RaylibInput();
         using var recorder = options.record == null ? null : new InputRecorder(source, File.Create(options.record), RunRecording.Header(seed, options, store, directory));
         using var frameStats = options.stats == null ? null : new FrameStatsFile(options.stats);
-        // One reading of the clock a frame, so a recording holds the time each frame saw.
-        var clock = new FixedClock(DateTime.Now);
+        // One reading of the clock a frame, so a recording holds the time each frame saw; --clock moves its start.
+        IClock wall = options.clock is { } start ? new StartedClock(start) : new SystemClock();
+        var clock = new FixedClock(wall.Now);
         var runtime = new GameRuntime(new HostServices
         {
             clock = clock,
@@ -140,7 +141,7 @@ internal static class DesktopGame
             }
             else
             {
-                clock.Now = DateTime.Now;
+                clock.Now = wall.Now;
                 screen.width = Math.Max(1, Raylib.GetScreenWidth());
                 screen.height = Math.Max(1, Raylib.GetScreenHeight());
                 runtime.SetFocus(Raylib.IsWindowFocused());

@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace Tarvelo.Desktop;
 
@@ -16,6 +17,7 @@ internal static class Program
         var msaa = new Option<bool>("--msaa") { Description = "Smooth edges by 4x multisampling instead of the painter's own edge fringe (slower under software rendering)" };
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Smooth edges by the painter's own fringe, without multisampling (the default)" };
         var practice = new Option<bool>("--practice") { Description = "Open the practice range: try every bow on a target" };
+        var clock = new Option<string?>("--clock") { Description = "Start the game's clock at this local time, \"YYYY-MM-DD HH:MM\", to try the daily rewards" };
 
         var root = new RootCommand("Tarvelo: a duel of stick-man archers.");
         var autoplay = new Option<string?>("--autoplay")
@@ -28,7 +30,7 @@ internal static class Program
         var replay = new Option<string?>("--replay") { Description = "Play a recording back; the save in the data folder is replaced by the recorded one" };
         var monkey = new Option<int?>("--monkey") { Description = "Random taps, drags and keys from this seed, over every screen" };
         var stats = new Option<string?>("--stats") { Description = "Append memory and frame figures to this file every ten seconds" };
-        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, msaa, noMsaa, practice, autoplay, record, replay, monkey, stats })
+        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, msaa, noMsaa, practice, clock, autoplay, record, replay, monkey, stats })
             root.Options.Add(option);
         root.SetAction(result => DesktopGame.Run(new GameOptions
         {
@@ -45,6 +47,7 @@ internal static class Program
             replay = result.GetValue(replay),
             monkey = result.GetValue(monkey),
             stats = result.GetValue(stats),
+            clock = ClockStart(result.GetValue(clock)),
         }));
 
         var prefs = new Command("prefs", "Look at, change or clear the saved progress");
@@ -90,19 +93,24 @@ internal static class Program
                 errors.Add("--replay replaces the save, so it needs a --data-dir of its own.");
             if (parsed.GetValue(replay) != null && (parsed.GetResult(autoplay) != null || parsed.GetValue(monkey) != null))
                 errors.Add("--replay plays recorded input and cannot be used with --autoplay or --monkey.");
+            if (parsed.GetValue(clock) is { } start && ClockStart(start) == null)
+                errors.Add($"--clock must be a local time written as \"YYYY-MM-DD HH:MM\", not \"{start}\".");
         }
         if (errors.Count == 0)
             return parsed.Invoke();
         foreach (var error in errors)
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
-        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--msaa | --no-msaa] [--practice] [--autoplay [campaign | two-player | tour]]");
+        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--msaa | --no-msaa] [--practice] [--clock \"YYYY-MM-DD HH:MM\"] [--autoplay [campaign | two-player | tour]]");
         Console.Error.WriteLine("               [--record FILE | --replay FILE] [--monkey SEED] [--stats FILE]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes | tarvelo icon FILE");
         Console.Error.WriteLine("       tarvelo notifications");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;
     }
+
+    private static DateTime? ClockStart(string? text) =>
+        DateTime.TryParseExact(text, GameOptions.ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var start) ? start : null;
 
     /// <summary>A bare --autoplay plays the campaign.</summary>
     private static Tarvelo.Game.Match.AutoPlayMode? AutoplayMode(ParseResult result, Option<string?> option)

@@ -242,4 +242,44 @@ public sealed record ContentLanguage
     public string bowInfo { get; init; } = "";
 
     public string dailyBowHint { get; init; } = "";
+
+    public string missions { get; init; } = "";
+
+    public string collect { get; init; } = "";
+
+    public string collected { get; init; } = "";
+
+    public string weekPoints { get; init; } = "";
+
+    public string weekRewardTitle { get; init; } = "";
+
+    public string weekRewardInfo { get; init; } = "";
+
+    public string claim { get; init; } = "";
+
+    public string missionBow { get; init; } = "";
+
+    public string videoBonus { get; init; } = "";
+
+    public string watch { get; init; } = "";
+
+    public string lockedIron { get; init; } = "";
+
+    public string lockedBronze { get; init; } = "";
+
+    public string lockedSilver { get; init; } = "";
+
+    public string lockedGold { get; init; } = "";
+
+    public string tierIron { get; init; } = "";
+
+    public string tierBronze { get; init; } = "";
+
+    public string tierSilver { get; init; } = "";
+
+    public string tierGold { get; init; } = "";
+
+    public string tierLegend { get; init; } = "";
+
+    public string rewardTitle { get; init; } = "";
 }

@@ -46,7 +46,17 @@ public sealed partial class AutoPlay
 
     private void LeaveTheEndPanel()
     {
-        if (homeTapped || UIManager.instance?.endgamePvPPanel is not { } panel)
+        var ui = UIManager.instance;
+        if (homeTapped || ui?.endgamePvPPanel is not { } panel)
+            return;
+        // The first match of a run may open the daily calendar over the end panel: its gift is collected first.
+        if (ui.dailyBonus?.dailyBonusPanel is { activeInHierarchy: true })
+        {
+            if (ui.dailyBonus.okBtn is { activeInHierarchy: true } ok)
+                Tap(ok.transform);
+            return;
+        }
+        if (ui.EffectGoldGiftPanel.activeInHierarchy)
             return;
         homeTapped = true;
         Tap(panel.transform.Find("Panel/Home"));

@@ -118,6 +118,12 @@ public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = Aut
             Tap(notice.panel.transform.Find("Panel/Ok"));
             return;
         }
+        // A new mission day opens the video ladder over the home screen; a player closes it to play.
+        if (ui.watchAdsBonusPanel is { activeInHierarchy: true } ladder)
+        {
+            Tap(ladder.transform.Find("Panel/Back"));
+            return;
+        }
         if (ui.getNewWeaponPanel is { activeInHierarchy: true } announced)
         {
             // What a won goal brings is looked at and left in the store, so the fight goes on in the same outfit.

@@ -1,6 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Data;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 using Tarvelo.Game.Services;
 using Tarvelo.Game.Stores;
@@ -32,6 +33,7 @@ internal static class HomeScreen
         ui.languageManager.mode2Player = InterfaceKit.Caption(twoPlayers);
         SettingPanel.GearButton(home, ui);
         StoreButtons.Build(home, ui);
+        DailyMissionPanel.HomeButton(home, ui);
 
         var brand = InterfaceKit.Element(home, "IconVantor", Vector2.Zero, new Vector2(110f, 110f), new Vector2(150f, 150f));
         brand.AddComponent<Image>().sprite = LoadingArt.emblem;

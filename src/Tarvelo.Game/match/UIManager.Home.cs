@@ -74,6 +74,7 @@ public sealed partial class UIManager
         SetBestScoreTxtMainPanel();
         SetLevelTxtMainPanel();
         SetStoreGauges();
+        dailyBonus?.UpdateMissionIconOnHome();
     }
 
     /// <summary>A save found damaged at this start is announced once, on the first home screen, by the name it was kept as.</summary>

@@ -31,6 +31,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         yield return 0.05f;
 
         var data = DesignerData.Load();
+        var missions = DesignerData.LoadMissions();
         var bows = BowTemplates.Create(data.bows);
         var outfits = OutfitTemplates.Create(data.outfits);
         CombatLayers.Configure(runtime.physics);
@@ -74,6 +75,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             BattleStage.BuildPractice(runtime, ui, canvas.transform, data.fighters);
         else
         {
+            ui.dailyBonus = DailyScreens.Manager(runtime, missions);
             BattleStage.BuildScreens(ui, canvas.transform);
             BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform);
             SettingPanel.Build(ui, canvas.transform);
@@ -83,6 +85,8 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             NewWeaponPanel.Build(ui, canvas.transform, archer);
         }
         EndPanels.Build(ui, canvas.transform, archer);
+        if (ui.dailyBonus != null)
+            DailyScreens.Build(ui.dailyBonus, ui, canvas.transform);
         CoinGiftPanel.Build(ui, canvas.transform);
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);
         ui.pausePanel = PausePanel.Build(canvas.transform, ui);

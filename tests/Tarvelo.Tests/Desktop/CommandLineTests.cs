@@ -20,6 +20,8 @@ public sealed class CommandLineTests : IDisposable
     [InlineData("--autoplay", "tournament")]
     [InlineData("--replay", "run.rec", "--autoplay")]
     [InlineData("--replay", "run.rec", "--monkey", "3")]
+    [InlineData("--clock", "2026-12-24")]
+    [InlineData("--clock", "24.12.2026 10:00")]
     public void A_wrong_option_prints_the_usage_and_exits_with_2(params string[] args)
     {
         var result = DesktopProcess.Run(["--data-dir", data, .. args]);

@@ -101,4 +101,25 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(1, prefs.GetInt(GamePlayVariable.countPlayMode2Player));
         Assert.True(PngImage.Read(shot).DistinctColours() > 50, "The home screen looks blank.");
     }
+
+    [Fact]
+    public void Started_with_the_clock_on_two_successive_days_the_first_match_opens_the_calendars_second_gift()
+    {
+        Assert.True(DesktopProcess.XvfbAvailable(), "The window test needs xvfb-run; ./test.sh installs it when run as root.");
+        var shot = Path.Combine(data, "calendar.png");
+
+        foreach (var day in new[] { "2026-12-20 21:30", "2026-12-21 08:15" })
+        {
+            string[] args = ["--data-dir", data, "--frames", "12000", "--fixed-dt", "--no-msaa", "--seed", "3", "--autoplay", "--clock", day, "--screenshot", shot];
+            var result = DesktopProcess.Run(args, underXvfb: true, timeout: TimeSpan.FromMinutes(4));
+            Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.stderr}");
+            Assert.Contains("Daily Reset", result.stderr, StringComparison.Ordinal);
+        }
+
+        using var prefs = SqlitePreferenceStore.Open(data, DateTime.Now);
+        Assert.Equal(2, prefs.GetInt(GamePlayVariable.day));
+        Assert.Equal(new DateTime(2026, 12, 21), prefs.GetDate(GamePlayVariable.lastOpenDay));
+        Assert.Equal(2, prefs.GetInt(GamePlayVariable.dayMission));
+        Assert.True(PngImage.Read(shot).DistinctColours() > 50, "The calendar looks blank.");
+    }
 }

@@ -42,7 +42,13 @@ public sealed class LabelFitTests
         ui.PressedBowStoreBtnMainPanel();
         ui.PressedOutFitBtnMainPanel();
         ui.ShowNewBow(ui.bowUI[^1]);
-        GameObject[] screens = [ui.mainPanel!, ui.settingPanel!, ui.pausePanel.panel, ui.endLoseModeCampainPanel!, ui.endWinModeCampainPanel!, ui.revivePanel, ui.ratePanel!, ui.quitPrompt.panel, sheet.panel, ui.bowStorePanel!, ui.outfitPanel!, ui.getNewWeaponPanel!, ui.upgradeBowPanel!, ui.infoCharBowStorePanel!, ui.infoCharOutfitPanel!, ui.mode2PlayerPanel!, ui.endgamePvPPanel!];
+        var daily = ui.dailyBonus!;
+        daily.LoadDataMissionCurDay(0);
+        daily.infoGiftCompleteMission!.SetActive(true);
+        ui.OnStartGetVideoRewardPanel();
+        GameObject[] screens = [ui.mainPanel!, ui.settingPanel!, ui.pausePanel.panel, ui.endLoseModeCampainPanel!, ui.endWinModeCampainPanel!, ui.revivePanel, ui.ratePanel!, ui.quitPrompt.panel, sheet.panel,
+            ui.bowStorePanel!, ui.outfitPanel!, ui.getNewWeaponPanel!, ui.upgradeBowPanel!, ui.infoCharBowStorePanel!, ui.infoCharOutfitPanel!, ui.mode2PlayerPanel!, ui.endgamePvPPanel!,
+            daily.dailyBonusPanel!, daily.dailyMissionPanel!, daily.GetGiftDailyMissionPanel!, ui.watchAdsBonusPanel!, ui.getVideoRewardPanel!];
         var misfits = new List<string>();
         foreach (var screen in screens)
         {
