@@ -73,6 +73,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         else
         {
             BattleStage.BuildScreens(ui, canvas.transform);
+            ChristmasEvent.Build(runtime, ui.mainPanel!.transform);
             BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform);
             SettingPanel.Build(ui, canvas.transform);
         }
