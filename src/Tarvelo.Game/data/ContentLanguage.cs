@@ -216,4 +216,22 @@ public sealed record ContentLanguage
     public string terms { get; init; } = "";
 
     public string privacy { get; init; } = "";
+
+    public string wanted { get; init; } = "";
+
+    public string blackListHint { get; init; } = "";
+
+    public string spin { get; init; } = "";
+
+    public string refresh { get; init; } = "";
+
+    public string free { get; init; } = "";
+
+    public string tradeTitle { get; init; } = "";
+
+    public string trade { get; init; } = "";
+
+    public string keep { get; init; } = "";
+
+    public string christmasGifts { get; init; } = "";
 }

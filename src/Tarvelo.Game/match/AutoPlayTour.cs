@@ -30,7 +30,7 @@ public readonly record struct TourStep(TourMove move, string screen, string butt
 /// out. Buttons that leave the game (the brand page, the share folder, "yes" to quitting) are named at the end with
 /// the steps whose button never showed.
 /// </summary>
-public sealed class AutoPlayTour : IAutoPlayer
+public sealed partial class AutoPlayTour : IAutoPlayer
 {
     private const int RestFrames = 30;
     private const int TapPatience = 60 * 40;
@@ -73,6 +73,7 @@ public sealed class AutoPlayTour : IAutoPlayer
         new(TourMove.Tap, "PausePanel", "Home"),
         new(TourMove.Tap, "MainPanel", "ModeCampainBtn", "btn_campaign"),
         new(TourMove.Win, "EndWin"),
+        .. CompleteBlackListSteps,
         new(TourMove.Tap, "EndWin", "Next", "btn_resume_wincampaign"),
         new(TourMove.Tap, "ModeCampainPanel", "SuperAim", "btn_super_aim"),
         new(TourMove.Win, "EndWin"),
@@ -101,6 +102,7 @@ public sealed class AutoPlayTour : IAutoPlayer
         new(TourMove.Tap, "EndPvP", "Home", "btn_home_2player"),
         new(TourMove.Tap, "Rate", "Later", "btn_rate_later", optional: true),
         new(TourMove.Tap, "MainPanel", "GiftBtn", "btn_gift_main"),
+        .. BlackListSteps,
     ];
 
     /// <summary>Buttons that leave the game for another program; the tour sees them and leaves them alone.</summary>

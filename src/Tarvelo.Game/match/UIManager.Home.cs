@@ -73,6 +73,7 @@ public sealed partial class UIManager
         SetGoldTxtMainPanel(GameController.instance?.gold ?? 0);
         SetBestScoreTxtMainPanel();
         SetLevelTxtMainPanel();
+        SetProgressBlackListMainPanel();
     }
 
     /// <summary>A save found damaged at this start is announced once, on the first home screen, by the name it was kept as.</summary>

@@ -15,16 +15,33 @@ public sealed class GiftNoel : Component, IGift
     public int countCollider;
     public Prefab? coinEffectTemplate;
     public Routine? co;
+    private bool isSwaying;
+
+    private const float SwayDegrees = 7f;
+    private const float SwayPace = 2.2f;
 
     /// <summary>Falls straight down to <paramref name="groundY"/> at an even pace.</summary>
     public void OnStart(float groundY)
     {
         co = null;
+        isSwaying = true;
         transform.DOKill();
         transform.DOMoveY(groundY, NoelManager.FallSeconds).SetEase(Ease.Linear).OnComplete(OnGround);
     }
 
-    public void OnGround() => co = StartCoroutine(OnEnd());
+    // The parachute rocks gently on the way down and settles when the present lands.
+    protected override void Update()
+    {
+        if (isSwaying)
+            transform.localAngle = MathF.Sin(Time.time * SwayPace) * SwayDegrees;
+    }
+
+    public void OnGround()
+    {
+        isSwaying = false;
+        transform.localAngle = 0f;
+        co = StartCoroutine(OnEnd());
+    }
 
     public IEnumerator OnEnd()
     {

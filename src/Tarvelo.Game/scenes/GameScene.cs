@@ -77,7 +77,10 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform);
             SettingPanel.Build(ui, canvas.transform);
         }
-        EndPanels.Build(ui, canvas.transform, ArcherFigure.Create(data.outfits, data.bows));
+        var archer = ArcherFigure.Create(data.outfits, data.bows);
+        EndPanels.Build(ui, canvas.transform, archer);
+        if (!practice)
+            BlackListScreens.Build(ui, canvas.transform, archer, [.. data.bows.Select(CombatLooks.Bow)]);
         CoinGiftPanel.Build(ui, canvas.transform);
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);
         ui.pausePanel = PausePanel.Build(canvas.transform, ui);
