@@ -93,7 +93,7 @@ internal static class DesktopGame
         var autoplay = options.autoplay is { } mode ? AutoPlay.For(mode) : null;
         var runtime = new GameRuntime(new HostServices
         {
-            clock = new SystemClock(),
+            clock = options.clock is { } start ? new StartedClock(start) : new SystemClock(),
             input = autoplay ?? (IInputSource)new RaylibInput(),
             audio = audio,
             display = display,

@@ -24,6 +24,12 @@ internal sealed record GameOptions
     /// <summary>Open on the practice range instead of the home screen.</summary>
     public bool practice { get; init; }
 
+    /// <summary>The local time the game's clock starts at; null for the device's own clock.</summary>
+    public DateTime? clock { get; init; }
+
+    /// <summary>How --clock is written.</summary>
+    public const string ClockFormat = "yyyy-MM-dd HH:mm";
+
     /// <summary>What the game plays by itself through the pointer and keys; null for a person playing.</summary>
     public Tarvelo.Game.Match.AutoPlayMode? autoplay { get; init; }
 

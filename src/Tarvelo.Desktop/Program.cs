@@ -1,4 +1,5 @@
 using System.CommandLine;
+using System.Globalization;
 
 namespace Tarvelo.Desktop;
 
@@ -15,6 +16,7 @@ internal static class Program
         var fullScreen = new Option<bool>("--fullscreen") { Description = "Start full screen at the desktop's resolution" };
         var noMsaa = new Option<bool>("--no-msaa") { Description = "Turn multisampling off (faster under software rendering)" };
         var practice = new Option<bool>("--practice") { Description = "Open the practice range: try every bow on a target" };
+        var clock = new Option<string?>("--clock") { Description = "Start the game's clock at this local time, \"YYYY-MM-DD HH:MM\", to try the daily rewards" };
 
         var root = new RootCommand("Tarvelo: a duel of stick-man archers.");
         var autoplay = new Option<string?>("--autoplay")
@@ -23,7 +25,7 @@ internal static class Program
             Arity = ArgumentArity.ZeroOrOne,
         };
         autoplay.AcceptOnlyFromAmong([.. GameOptions.AutoplayWords.Select(w => w.word)]);
-        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa, practice, autoplay })
+        foreach (var option in new Option[] { dataDir, seed, frames, screenshot, fixedDt, windowed, fullScreen, noMsaa, practice, clock, autoplay })
             root.Options.Add(option);
         root.SetAction(result => DesktopGame.Run(new GameOptions
         {
@@ -36,6 +38,7 @@ internal static class Program
             multisampling = !result.GetValue(noMsaa),
             practice = result.GetValue(practice),
             autoplay = AutoplayMode(result, autoplay),
+            clock = ClockStart(result.GetValue(clock)),
         }));
 
         var prefs = new Command("prefs", "Look at, change or clear the saved progress");
@@ -68,18 +71,23 @@ internal static class Program
                 errors.Add("--windowed and --fullscreen cannot be used together.");
             if (parsed.GetValue(frames) is < 1)
                 errors.Add("--frames must be at least 1.");
+            if (parsed.GetValue(clock) is { } start && ClockStart(start) == null)
+                errors.Add($"--clock must be a local time written as \"YYYY-MM-DD HH:MM\", not \"{start}\".");
         }
         if (errors.Count == 0)
             return parsed.Invoke();
         foreach (var error in errors)
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
-        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--autoplay [campaign | two-player | tour]]");
+        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--no-msaa] [--practice] [--clock \"YYYY-MM-DD HH:MM\"] [--autoplay [campaign | two-player | tour]]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes");
         Console.Error.WriteLine("       tarvelo notifications");
         Console.Error.WriteLine("Run 'tarvelo --help' for details.");
         return 2;
     }
+
+    private static DateTime? ClockStart(string? text) =>
+        DateTime.TryParseExact(text, GameOptions.ClockFormat, CultureInfo.InvariantCulture, DateTimeStyles.None, out var start) ? start : null;
 
     /// <summary>A bare --autoplay plays the campaign.</summary>
     private static Tarvelo.Game.Match.AutoPlayMode? AutoplayMode(ParseResult result, Option<string?> option)

@@ -56,6 +56,7 @@ internal sealed class RaylibInput : IInputSource
         {
             mouse.Sample(input, Raylib.IsMouseButtonDown(MouseButton.Left), at);
         }
+        input.Scroll(Raylib.GetMouseWheelMove());
         // The queue keeps a key tapped so quickly that it was up again before the frame.
         foreach (var key in KeyQueue.pressed)
         {

@@ -28,6 +28,9 @@ public sealed class InputState
 
     public bool GetKeyDown(Key key) => pressed.Contains(key);
 
+    /// <summary>The mouse wheel's turn this frame: positive away from the player, as a wheel scrolls up.</summary>
+    public float scrollDelta { get; private set; }
+
     /// <summary>A gamepad by its index; one not plugged in reads as not connected.</summary>
     public Gamepad GetGamepad(int index) => index is >= 0 and < MaxGamepads ? gamepads[index] : default;
 
@@ -38,6 +41,7 @@ public sealed class InputState
         pressed.Clear();
         held.Clear();
         Array.Clear(gamepads);
+        scrollDelta = 0f;
     }
 
     public void AddTouch(Touch touch) => touches.Add(touch);
@@ -52,6 +56,8 @@ public sealed class InputState
     }
 
     public void AddTouch(int fingerId, Vector2 position, TouchPhase phase) => touches.Add(new Touch(fingerId, position, phase, Vector2.Zero));
+
+    public void Scroll(float delta) => scrollDelta += delta;
 
     public void HoldKey(Key key) => held.Add(key);
 

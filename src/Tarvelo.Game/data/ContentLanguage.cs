@@ -217,6 +217,69 @@ public sealed record ContentLanguage
 
     public string privacy { get; init; } = "";
 
+    public string newBow { get; init; } = "";
+
+    public string newOutfit { get; init; } = "";
+
+    public string upgrade { get; init; } = "";
+
+    public string comingSoon { get; init; } = "";
+
+    public string damage { get; init; } = "";
+
+    public string health { get; init; } = "";
+
+    public string arrowsPerShot { get; init; } = "";
+
+    public string freeCoins { get; init; } = "";
+
+    public string pieces { get; init; } = "";
+
+    public string unlockMission { get; init; } = "";
+
+    public string outfitInfo { get; init; } = "";
+
+    public string bowInfo { get; init; } = "";
+    public string missions { get; init; } = "";
+
+    public string collect { get; init; } = "";
+
+    public string collected { get; init; } = "";
+
+    public string weekPoints { get; init; } = "";
+
+    public string weekRewardTitle { get; init; } = "";
+
+    public string weekRewardInfo { get; init; } = "";
+
+    public string claim { get; init; } = "";
+
+    public string missionBow { get; init; } = "";
+
+    public string videoBonus { get; init; } = "";
+
+    public string watch { get; init; } = "";
+
+    public string lockedIron { get; init; } = "";
+
+    public string lockedBronze { get; init; } = "";
+
+    public string lockedSilver { get; init; } = "";
+
+    public string lockedGold { get; init; } = "";
+
+    public string tierIron { get; init; } = "";
+
+    public string tierBronze { get; init; } = "";
+
+    public string tierSilver { get; init; } = "";
+
+    public string tierGold { get; init; } = "";
+
+    public string tierLegend { get; init; } = "";
+
+    public string rewardTitle { get; init; } = "";
+
     public string wanted { get; init; } = "";
 
     public string blackListHint { get; init; } = "";
@@ -232,6 +295,4 @@ public sealed record ContentLanguage
     public string trade { get; init; } = "";
 
     public string keep { get; init; } = "";
-
-    public string christmasGifts { get; init; } = "";
 }

@@ -61,6 +61,7 @@ public sealed partial class AutoPlayTour : IAutoPlayer
         new(TourMove.Tap, "SettingPanel", "Back", "btn_back_setting"),
         new(TourMove.Tap, "MainPanel", "ModeCampainBtn", "btn_campaign"),
         new(TourMove.Win, "EndWin"),
+        .. DailyCalendar,
         new(TourMove.Tap, "EndWin", "Video", "btn_watchads_wincampaign"),
         new(TourMove.Tap, "EndWin", "Next", "btn_resume_wincampaign"),
         new(TourMove.Tap, "Item", "Shield", "btn_skill_shield"),
@@ -102,6 +103,8 @@ public sealed partial class AutoPlayTour : IAutoPlayer
         new(TourMove.Tap, "EndPvP", "Home", "btn_home_2player"),
         new(TourMove.Tap, "Rate", "Later", "btn_rate_later", optional: true),
         new(TourMove.Tap, "MainPanel", "GiftBtn", "btn_gift_main"),
+        .. StoreTour.Steps,
+        .. DailyMissionsAndLadder,
         .. BlackListSteps,
     ];
 

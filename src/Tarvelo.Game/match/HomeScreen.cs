@@ -32,6 +32,8 @@ internal static class HomeScreen
         var twoPlayers = InterfaceKit.Button(home, "Mode2PlayerBtn", "", InterfaceKit.Neutral, InterfaceKit.Center, new Vector2(0f, -300f), new Vector2(400f, 110f), ui.PressedMode2PlayerBtnMainPanel, click: false);
         ui.languageManager.mode2Player = InterfaceKit.Caption(twoPlayers);
         SettingPanel.GearButton(home, ui);
+        StoreButtons.Build(home, ui);
+        DailyMissionPanel.HomeButton(home, ui);
         BlackListScreens.HomeButton(ui, home);
 
         var brand = InterfaceKit.Element(home, "IconVantor", Vector2.Zero, new Vector2(110f, 110f), new Vector2(150f, 150f));

@@ -21,6 +21,7 @@ public sealed partial class Manager
         barrier.gameObject.SetActive(false);
         game.countPlay++;
         UIManager.instance?.HideAimLine(1);
+        OfferDailyBonus();
         UIManager.instance?.OfferRate();
         StopAllCoroutines();
         UIManager.instance?.animBoss?.SetActive(false);
@@ -53,6 +54,7 @@ public sealed partial class Manager
         StopAllCoroutines();
         UIManager.instance?.fxWin.SetActive(flawless);
         ClearFighters();
+        OfferDailyBonus();
         UIManager.instance?.SetLevelTxtMainPanel();
         UIManager.instance?.OnWinGameModeCampain(game.countPlay != 1);
     }

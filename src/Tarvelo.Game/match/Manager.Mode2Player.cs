@@ -34,8 +34,7 @@ public sealed partial class Manager
         UIManager.instance?.HideAimLine(1);
         UIManager.instance?.HideAimLine(2);
         game.countPlay++;
-        if (game.countPlay == 1)
-            OfferDailyBonus();
+        OfferDailyBonus();
         StopAllCoroutines();
         ClearFighters();
         player1 = null;
@@ -54,8 +53,10 @@ public sealed partial class Manager
         SpawnStickManPlayer(isPlayer1, false, true);
     }
 
-    // The daily bonus calendar is given its chance after the first match of a run; it has no screen yet.
+    /// <summary>The first match a run finishes, of either mode, gives the daily calendar its chance.</summary>
     private static void OfferDailyBonus()
     {
+        if (GameController.instance?.countPlay == 1)
+            UIManager.instance?.dailyBonus?.OnStart();
     }
 }

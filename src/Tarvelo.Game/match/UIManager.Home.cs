@@ -73,6 +73,8 @@ public sealed partial class UIManager
         SetGoldTxtMainPanel(GameController.instance?.gold ?? 0);
         SetBestScoreTxtMainPanel();
         SetLevelTxtMainPanel();
+        SetStoreGauges();
+        dailyBonus?.UpdateMissionIconOnHome();
         SetProgressBlackListMainPanel();
     }
 

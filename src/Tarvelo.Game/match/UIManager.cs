@@ -41,6 +41,9 @@ public sealed partial class UIManager : SceneSingleton<UIManager>
         LanguageManager.instance?.SetLanguageTxt();
         SetSettingPanelTexts();
         SetScoreTxtModeCampain(GameController.instance?.score ?? 0);
+        LoadStores();
+        OnStartBowStorePanel();
+        UpdateListOutfitUnlockeds();
         OnHome();
         ShowSaveNotice();
     }

@@ -27,10 +27,11 @@ internal static class BlackListScreens
 
     public static void HomeButton(UIManager ui, Transform home)
     {
-        var holder = InterfaceKit.Element(home, "BlackList", new Vector2(0f, 0.5f), new Vector2(190f, 20f), new Vector2(260f, 170f)).transform;
-        var button = InterfaceKit.Button(holder, "BlackListBtn", "", Bounty, new Vector2(0.5f, 1f), new Vector2(0f, -55f), new Vector2(250f, 100f), ui.PressedBlackListBtnMainPanel);
+        // Above the store buttons in the left column, under the missions.
+        var holder = InterfaceKit.Element(home, "BlackList", new Vector2(0f, 0.5f), new Vector2(230f, 232f), new Vector2(300f, 140f)).transform;
+        var button = InterfaceKit.Button(holder, "BlackListBtn", "", Bounty, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(290f, 90f), ui.PressedBlackListBtnMainPanel);
         ui.languageManager.blackListMain = InterfaceKit.Caption(button);
-        ui.progressBlackListMainPanel = InterfaceKit.Gauge(holder, "ProgressBlackList", new Vector2(0.5f, 0f), new Vector2(0f, 30f), new Vector2(230f, 34f), Bounty, 0f);
+        ui.progressBlackListMainPanel = InterfaceKit.Gauge(holder, "ProgressBlackList", new Vector2(0.5f, 0f), new Vector2(0f, 17f), new Vector2(250f, 30f), Bounty, 0f);
     }
 
     public static void Build(UIManager ui, Transform canvas, SkeletonData archer, VectorSprite[] bowPictures)

@@ -13,8 +13,9 @@ internal static class ChristmasEvent
     /// <summary>Each box's minutes between openings: a small gift soon, a big one after a while.</summary>
     private static readonly int[] Minutes = [4, 10, 20];
 
-    private const float BoxSpacing = 175f;
-    private static readonly Vector2 FirstBoxAt = new(-470f, 215f);
+    // A row on the ground at the bottom right, under the video bonus icon.
+    private const float BoxSpacing = 155f;
+    private static readonly Vector2 FirstBoxAt = new(-420f, 112f);
 
     public static NoelManager Build(GameRuntime runtime, Transform home)
     {
@@ -35,19 +36,19 @@ internal static class ChristmasEvent
         var (paper, ribbon) = NoelArt.Wrappings[index];
         box.timeGift = Minutes[index];
         var at = FirstBoxAt + new Vector2(index * BoxSpacing, 0f);
-        var slot = InterfaceKit.Element(row, "GiftNoel" + box.number, new Vector2(0.5f, 0.5f), at, new Vector2(160f, 260f)).transform;
+        var slot = InterfaceKit.Element(row, "GiftNoel" + box.number, new Vector2(0.5f, 0.5f), at, new Vector2(150f, 210f)).transform;
 
-        var face = InterfaceKit.Element(slot, "GiftNoelBtn" + box.number, new Vector2(0.5f, 0.5f), new Vector2(0f, 10f), new Vector2(150f, 150f));
+        var face = InterfaceKit.Element(slot, "GiftNoelBtn" + box.number, new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(120f, 120f));
         var glow = face.AddComponent<Image>();
         glow.fillMethod = FillMethod.Radial360;
-        glow.color = Color.Hex("#bfe8ff").WithAlpha(0.3f);
+        glow.color = Color.Hex("#bfe8ff").WithAlpha(0.2f);
         var button = face.AddComponent<Button>().WithPressFeedback();
         button.interactable = false;
         var number = box.number;
         button.onClick.AddListener(() => noel.PressedGiftBtnNoel(number));
         box.giftBtn = button;
 
-        var figure = InterfaceKit.Element(face.transform, "GiftAnimNoel" + box.number, InterfaceKit.Center, new Vector2(0f, -8f), new Vector2(130f, 130f)).AddComponent<SkeletonGraphic>();
+        var figure = InterfaceKit.Element(face.transform, "GiftAnimNoel" + box.number, InterfaceKit.Center, new Vector2(0f, -6f), new Vector2(112f, 112f)).AddComponent<SkeletonGraphic>();
         figure.Initialize(GiftBoxFigure.Create("noel box " + box.number, NoelArt.Box(paper, ribbon), NoelArt.Lid(paper, ribbon), NoelArt.Knot(ribbon)));
         figure.raycastTarget = false;
         box.giftAnim = figure;
@@ -56,17 +57,17 @@ internal static class ChristmasEvent
         cues.glow = InterfaceKit.Particles(face.transform, "Glow", InterfaceKit.Center, Vector2.Zero, EffectArt.CoinSparkle);
         box.eventAnimation = cues;
 
-        box.giftTxt = Plate(slot, "Amount", new Vector2(0f, 105f), CombatPalette.Gold);
-        box.timeGiftTxt = Plate(slot, "TimeGift", new Vector2(0f, -95f), Color.White);
+        box.giftTxt = Plate(slot, "Amount", new Vector2(0f, 86f), CombatPalette.Gold);
+        box.timeGiftTxt = Plate(slot, "TimeGift", new Vector2(0f, -80f), Color.White);
     }
 
     /// <summary>A small dark plate under a text, so hiding the plate hides the text with it.</summary>
     private static Text Plate(Transform slot, string name, Vector2 at, Color color)
     {
-        var plate = InterfaceKit.Element(slot, name + "Plate", InterfaceKit.Center, at, new Vector2(140f, 46f)).AddComponent<Image>();
+        var plate = InterfaceKit.Element(slot, name + "Plate", InterfaceKit.Center, at, new Vector2(136f, 40f)).AddComponent<Image>();
         plate.color = InterfaceKit.PanelEdge.WithAlpha(0.55f);
         plate.cornerRadius = 20f;
-        var label = InterfaceKit.Label(plate.transform, name, "", InterfaceKit.SmallSize * 1.15f, InterfaceKit.Center, Vector2.Zero, new Vector2(130f, 40f));
+        var label = InterfaceKit.Label(plate.transform, name, "", InterfaceKit.SmallSize * 1.15f, InterfaceKit.Center, Vector2.Zero, new Vector2(128f, 36f));
         label.color = color;
         return label;
     }

@@ -16,7 +16,7 @@ public sealed partial class UIManager
     public int LadderBowOnOffer()
     {
         var step = GameController.instance?.countWatchAdsBonus ?? int.MaxValue;
-        return step <= 4 && step < idBowBonusWatAdsBonusPanel.Count ? idBowBonusWatAdsBonusPanel[step] : -1;
+        return step <= 4 && step < idBowBonusWatAdsBonusPanel.Length ? idBowBonusWatAdsBonusPanel[step] : -1;
     }
 
     public void OnTradeCompleteBlackList()
@@ -80,8 +80,8 @@ public sealed partial class UIManager
     public void EndCompleteBlackList()
     {
         var slot = WonSlot;
-        if (slot == BlackListWheel.BowSlot && BowPrizeShown)
-            GetBowUnlockBowStorePanel(rdBowCompleteBlackList);
+        if (slot == BlackListWheel.BowSlot && BowPrizeShown && rdBowCompleteBlackList < bowUI.Count)
+            GetBowUnlockBowStorePanel(bowUI[rdBowCompleteBlackList]);
         else
             ShowGoldGift(WheelCoins(slot));
     }

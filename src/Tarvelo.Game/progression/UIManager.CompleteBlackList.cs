@@ -78,6 +78,7 @@ public sealed partial class UIManager
     {
         yield return Opening;
         isSpinAgain = true;
+        OnStartBowStorePanel();
         spinAgain?.SetActive(false);
         tradeCompleteBlackList?.SetActive(false);
         spinCompleteBlackList?.SetActive(true);
@@ -275,6 +276,7 @@ public sealed partial class UIManager
         giftRewarded = -2;
         foreach (var mark in giftRewardedImg)
             mark.SetActive(false);
+        UpdateListOutfitUnlockeds();
         OnHome();
     }
 }

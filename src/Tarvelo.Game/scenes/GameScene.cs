@@ -31,6 +31,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         yield return 0.05f;
 
         var data = DesignerData.Load();
+        var missions = DesignerData.LoadMissions();
         var bows = BowTemplates.Create(data.bows);
         var outfits = OutfitTemplates.Create(data.outfits);
         CombatLayers.Configure(runtime.physics);
@@ -59,6 +60,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         var rows = BuildClouds(runtime);
         yield return 0.35f;
 
+        var archer = ArcherFigure.Create(data.outfits, data.bows);
         var canvas = InterfaceKit.Canvas(runtime, "Canvas", 10);
         canvas.AddComponent<AudioSource>();
         var ui = canvas.AddComponent<UIManager>();
@@ -72,15 +74,26 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             BattleStage.BuildPractice(runtime, ui, canvas.transform, data.fighters);
         else
         {
+            ui.dailyBonus = DailyScreens.Manager(runtime, missions);
             BattleStage.BuildScreens(ui, canvas.transform);
             ChristmasEvent.Build(runtime, ui.mainPanel!.transform);
             BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform);
             SettingPanel.Build(ui, canvas.transform);
+            var stores = DesignerData.LoadStores(DesignerData.StoresFile, DesignerData.Embedded(DesignerData.StoresFile), DesignerData.StoreBowCount, data.outfits.Count);
+            BowStoreScreen.Build(ui, canvas.transform, data.bows, stores, archer);
+            OutfitStoreScreen.Build(ui, canvas.transform, data.outfits, stores, archer);
+            NewWeaponPanel.Build(ui, canvas.transform, archer);
         }
-        var archer = ArcherFigure.Create(data.outfits, data.bows);
         EndPanels.Build(ui, canvas.transform, archer);
+        if (ui.dailyBonus != null)
+            DailyScreens.Build(ui.dailyBonus, ui, canvas.transform);
         if (!practice)
+        {
             BlackListScreens.Build(ui, canvas.transform, archer, [.. data.bows.Select(CombatLooks.Bow)]);
+            // What the wheel and its trade pay is shown over the wheel's screen: the ladder's reward, then the new bow.
+            ui.getVideoRewardPanel?.transform.SetAsLastSibling();
+            ui.getNewWeaponPanel?.transform.SetAsLastSibling();
+        }
         CoinGiftPanel.Build(ui, canvas.transform);
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);
         ui.pausePanel = PausePanel.Build(canvas.transform, ui);

@@ -3,6 +3,7 @@ using Tarvelo.Game.Match;
 using Tarvelo.Game.Progression;
 using Tarvelo.Game.Services;
 using Tarvelo.Game.State;
+using Tarvelo.Game.Stores;
 using Tarvelo.Tests.Support;
 
 namespace Tarvelo.Tests.Game;
@@ -238,5 +239,31 @@ public sealed class BlackListScreenTests : IDisposable
         Assert.Equal("+" + NumberText.Of(expected), Ui.goldAddEffectGoldGift.text);
         game.Seconds(4f);
         Assert.Equal(gold + expected, State.gold);
+    }
+
+    [Theory]
+    [InlineData(4, true)]
+    [InlineData(1, false)]
+    public void While_the_ladder_has_a_bow_the_trade_offers_it_and_pays_the_ladder_instead_of_the_prize(int slot, bool bowGivenUp)
+    {
+        OpenCompleteScreen();
+        State.countWatchAdsBonus = 1;
+        Ui.idBowBonusWatAdsBonusPanel = [2, 5, 8, 11, 14];
+        Ui.curGift = 20 + slot;
+        Ui.giftRewarded = slot;
+        Ui.OnTradeCompleteBlackList();
+        Assert.True(Ui.bowToTradeParent!.activeSelf);
+        Assert.False(Ui.coinToTrade!.activeSelf);
+        Assert.Same(Ui.bowPictures[5], Ui.bowToTrade!.sprite);
+        Assert.Equal(bowGivenUp, Ui.bowFromTrade!.gameObject.activeSelf);
+        Assert.Equal(!bowGivenUp, Ui.coinFromTrade!.activeSelf);
+
+        game.Tap(ButtonOn(Ui.completeBlackListPanel!, "TradeYes"));
+        WatchVideo();
+        Assert.Equal(2, State.countWatchAdsBonus);
+        Assert.Equal(2, game.prefs.GetInt(GamePlayVariable.countWatchAdsBonus));
+        Assert.True(UpgradeManager.instance!.IsBowOwned(5));
+        Assert.True(Ui.backCompleteBlackList!.activeSelf);
+        Assert.True(Ui.giftRewardedImg[slot].activeSelf);
     }
 }
