@@ -98,15 +98,15 @@ public sealed class NoelManager : SceneSingleton<NoelManager>
             Prefs.SetInt(GamePlayVariable.isFirstGetGiftNoel, 1);
         else
         {
-            lastOpenedDays = EventDay.DaysSince(Prefs, GamePlayVariable.lastOpenDayNoel, runtime.clock);
-            if (lastOpenedDays <= 0)
+            lastOpenedDays = DayCounter.DaysSince(Prefs, GamePlayVariable.lastOpenDayNoel, runtime.clock.Today());
+            if (!DayCounter.IsNewDay(lastOpenedDays))
                 return;
         }
         using var batch = Prefs.Batch();
         foreach (var box in boxes)
             Prefs.SetInt(box.countKey, 0);
         Prefs.SetInt(GamePlayVariable.countGiftNoelIngame, 0);
-        EventDay.MarkToday(Prefs, GamePlayVariable.lastOpenDayNoel, runtime.clock);
+        Prefs.SetDate(GamePlayVariable.lastOpenDayNoel, runtime.clock.Today());
         batch.Commit();
     }
 

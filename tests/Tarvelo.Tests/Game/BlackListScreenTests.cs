@@ -182,6 +182,25 @@ public sealed class BlackListScreenTests : IDisposable
         Assert.Empty(Cards(Ui.contentCompleteBlackList!));
     }
 
+    [Fact]
+    public void A_list_won_past_in_the_first_match_of_a_run_opens_its_screen_once_the_calendar_is_done_with()
+    {
+        OnList(3, 1, 3);
+        State.countPlay = 0;
+        Manager.instance!.OnEndWinGameCampain();
+        Assert.Equal((1, 3), (State.startLv, State.endLv));
+        var calendar = Ui.dailyBonus!.dailyBonusPanel;
+        for (var i = 0; i < 60 * 15 && !Ui.completeBlackListPanel!.activeSelf; i++)
+        {
+            if (calendar is { activeSelf: true } && ButtonOn(calendar, "Ok") is { interactable: true } ok && i % 30 == 0)
+                game.Tap(ok);
+            game.Frames();
+        }
+
+        Assert.True(Ui.completeBlackListPanel!.activeSelf);
+        Assert.Equal((4, 6), (State.startLv, State.endLv));
+    }
+
     private void OpenCompleteScreen()
     {
         OnList(4, 1, 3);
