@@ -28,8 +28,8 @@ internal static class BlackListScreens
     public static void HomeButton(UIManager ui, Transform home)
     {
         // Above the store buttons in the left column, under the missions.
-        var holder = InterfaceKit.Element(home, "BlackList", new Vector2(0f, 0.5f), new Vector2(230f, 232f), new Vector2(300f, 140f)).transform;
-        var button = InterfaceKit.Button(holder, "BlackListBtn", "", Bounty, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(290f, 90f), ui.PressedBlackListBtnMainPanel);
+        var holder = InterfaceKit.Element(home, "BlackList", new Vector2(0f, 0.5f), new Vector2(230f, 232f), new Vector2(330f, 140f)).transform;
+        var button = InterfaceKit.Button(holder, "BlackListBtn", "", Bounty, new Vector2(0.5f, 1f), new Vector2(0f, -45f), new Vector2(320f, 90f), ui.PressedBlackListBtnMainPanel);
         ui.languageManager.blackListMain = InterfaceKit.Caption(button);
         ui.progressBlackListMainPanel = InterfaceKit.Gauge(holder, "ProgressBlackList", new Vector2(0.5f, 0f), new Vector2(0f, 17f), new Vector2(250f, 30f), Bounty, 0f);
     }
@@ -55,12 +55,13 @@ internal static class BlackListScreens
         var words = ui.languageManager;
         var backdrop = InterfaceKit.Backdrop(canvas, "BlackListPanel");
         var box = InterfaceKit.Panel(backdrop.transform, "Box", new Vector2(1400f, 820f)).transform;
+        backdrop.AddComponent<PanelPop>().card = box;
         words.Bind(InterfaceKit.Label(box, "Title", "", InterfaceKit.TitleSize, new Vector2(0.5f, 1f), new Vector2(0f, -75f), new Vector2(1000f, 100f)), t => t.blackList);
         words.Bind(InterfaceKit.Label(box, "Hint", "", InterfaceKit.BodySize, new Vector2(0.5f, 1f), new Vector2(0f, -145f), new Vector2(1200f, 50f)), t => t.blackListHint);
         ui.contentParentBlackList = InterfaceKit.Element(box, "Cards", InterfaceKit.Center, new Vector2(0f, -5f), new Vector2(10f, 10f)).transform;
-        var back = InterfaceKit.Button(box, "Back", "", InterfaceKit.Neutral, new Vector2(0.5f, 0f), new Vector2(-190f, 80f), BottomButton, ui.PressedBackBtnBlackListPanel);
+        var back = InterfaceKit.Button(box, "Back", "", InterfaceKit.Neutral, new Vector2(0.5f, 0f), new Vector2(0f, 80f), BottomButton, ui.PressedBackBtnBlackListPanel);
         words.Bind(InterfaceKit.Caption(back), t => t.back);
-        var reward = InterfaceKit.Button(box, "Reward", "", InterfaceKit.GoOn, new Vector2(0.5f, 0f), new Vector2(190f, 80f), BottomButton, ui.PressedRewardBlackListPanel);
+        var reward = InterfaceKit.Button(box, "Reward", "", InterfaceKit.GoOn, new Vector2(0.5f, 0f), new Vector2(380f, 80f), BottomButton, ui.PressedRewardBlackListPanel);
         words.getAReward = InterfaceKit.Caption(reward);
         ui.rewardBtnBlackList = reward.gameObject;
         ui.blackListPanel = backdrop;
@@ -73,6 +74,7 @@ internal static class BlackListScreens
         var backdrop = InterfaceKit.Backdrop(canvas, "CompleteBlackListPanel");
         var screen = backdrop.transform;
         var box = InterfaceKit.Panel(screen, "Box", new Vector2(1400f, 990f)).transform;
+        backdrop.AddComponent<PanelPop>().card = box;
 
         var banner = InterfaceKit.Element(box, "Banner", new Vector2(0.5f, 1f), new Vector2(0f, -70f), new Vector2(900f, 110f));
         var ribbon = banner.AddComponent<Image>();
@@ -173,6 +175,7 @@ internal static class BlackListScreens
         var words = ui.languageManager;
         var shade = InterfaceKit.Backdrop(screen, "Trade");
         var box = InterfaceKit.Panel(shade.transform, "Box", new Vector2(980f, 600f)).transform;
+        shade.AddComponent<PanelPop>().card = box;
         words.Bind(InterfaceKit.Label(box, "Title", "", InterfaceKit.TitleSize * 0.85f, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 100f)), t => t.tradeTitle);
         var from = InterfaceKit.Element(box, "From", InterfaceKit.Center, new Vector2(-250f, 20f), new Vector2(260f, 260f)).transform;
         (ui.coinFromTrade, ui.coinFromTradeTxt) = Coins(from, "CoinFrom");

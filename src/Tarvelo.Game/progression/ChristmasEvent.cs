@@ -41,7 +41,7 @@ internal static class ChristmasEvent
         var face = InterfaceKit.Element(slot, "GiftNoelBtn" + box.number, new Vector2(0.5f, 0.5f), new Vector2(0f, 5f), new Vector2(120f, 120f));
         var glow = face.AddComponent<Image>();
         glow.fillMethod = FillMethod.Radial360;
-        glow.color = Color.Hex("#bfe8ff").WithAlpha(0.2f);
+        glow.color = Color.Clear;
         var button = face.AddComponent<Button>().WithPressFeedback();
         button.interactable = false;
         var number = box.number;

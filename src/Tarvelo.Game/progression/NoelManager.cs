@@ -69,6 +69,8 @@ public sealed class NoelManager : SceneSingleton<NoelManager>
     public Vector2 minX = new(-6f, 14f);
     public Vector2 maxX = new(4f, -6.3f);
 
+    private static readonly Color ReadyGlow = Color.Hex("#bfe8ff").WithAlpha(0.45f);
+
     public Prefab? giftNoelTemplate;
     public ParticleSystem? effectGift;
     public int lastOpenedDays = -1;
@@ -172,7 +174,11 @@ public sealed class NoelManager : SceneSingleton<NoelManager>
             return;
         var box = boxes[gift - 1];
         if (box.giftBtn != null)
+        {
             box.giftBtn.interactable = isActive;
+            if (box.giftBtn.GetComponent<Image>() is { } glow)
+                glow.color = isActive ? ReadyGlow : Color.Clear;
+        }
         box.stateGift = isActive ? StateGift.Open : StateGift.Idle;
         if (box.isRunGiftAnim)
             return;
