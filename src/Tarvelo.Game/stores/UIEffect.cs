@@ -87,7 +87,7 @@ public static class UIEffect
         panel.SetActive(false);
     }
 
-    /// <summary>The cleared list's banner is done: the prize wheel starts.</summary>
+    /// <summary>Starts the prize wheel a quarter of a second on; the wheel's spin button ends in it.</summary>
     public static void EndCompleteBlackListAnim() => UIManager.instance?.RandomGiftCompleteBlackList(0.25f);
 
     /// <summary>An animation has played to its end: its object's animation stops running.</summary>
