@@ -282,4 +282,20 @@ public sealed record ContentLanguage
     public string tierLegend { get; init; } = "";
 
     public string rewardTitle { get; init; } = "";
+
+    public string wanted { get; init; } = "";
+
+    public string blackListHint { get; init; } = "";
+
+    public string spin { get; init; } = "";
+
+    public string refresh { get; init; } = "";
+
+    public string free { get; init; } = "";
+
+    public string tradeTitle { get; init; } = "";
+
+    public string trade { get; init; } = "";
+
+    public string keep { get; init; } = "";
 }

@@ -74,6 +74,7 @@ public sealed partial class AutoPlayTour : IAutoPlayer
         new(TourMove.Tap, "PausePanel", "Home"),
         new(TourMove.Tap, "MainPanel", "ModeCampainBtn", "btn_campaign"),
         new(TourMove.Win, "EndWin"),
+        .. CompleteBlackListSteps,
         new(TourMove.Tap, "EndWin", "Next", "btn_resume_wincampaign"),
         new(TourMove.Tap, "ModeCampainPanel", "SuperAim", "btn_super_aim"),
         new(TourMove.Win, "EndWin"),
@@ -104,6 +105,7 @@ public sealed partial class AutoPlayTour : IAutoPlayer
         new(TourMove.Tap, "MainPanel", "GiftBtn", "btn_gift_main"),
         .. StoreTour.Steps,
         .. DailyMissionsAndLadder,
+        .. BlackListSteps,
     ];
 
     /// <summary>Buttons that leave the game for another program; the tour sees them and leaves them alone.</summary>

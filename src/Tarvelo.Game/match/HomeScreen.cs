@@ -34,6 +34,7 @@ internal static class HomeScreen
         SettingPanel.GearButton(home, ui);
         StoreButtons.Build(home, ui);
         DailyMissionPanel.HomeButton(home, ui);
+        BlackListScreens.HomeButton(ui, home);
 
         var brand = InterfaceKit.Element(home, "IconVantor", Vector2.Zero, new Vector2(110f, 110f), new Vector2(150f, 150f));
         brand.AddComponent<Image>().sprite = LoadingArt.emblem;

@@ -159,6 +159,8 @@ public sealed partial class UIManager
     // Esc pauses the battle and resumes it; the pause panel's home button leaves it.
     protected override void Update()
     {
+        if (isRandomGift)
+            StepWheel();
         if ((modeCampainPanel is { activeSelf: true } || (mode2PlayerPanel is { activeSelf: true } && endgamePvPPanel is not { activeSelf: true })) && Input.GetKeyDown(Key.Escape))
             pausePanel.Toggle();
     }

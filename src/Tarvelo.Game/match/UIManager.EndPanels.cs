@@ -51,6 +51,11 @@ public sealed partial class UIManager
         levelTxtEndWinGameModeCampain.text = LevelText(game.level - 1);
         SetLevelTxtMainPanel();
         ShowEndPanel(endWinModeCampainPanel);
+        if (isCheckMission && game.endLv < game.level)
+        {
+            OnCompleteBlackListPanel(true);
+            isCheckMission = false;
+        }
         ShowNextBoss(game.level);
         if (isCheckMission)
             OnHome();

@@ -75,6 +75,7 @@ public sealed partial class UIManager
         SetLevelTxtMainPanel();
         SetStoreGauges();
         dailyBonus?.UpdateMissionIconOnHome();
+        SetProgressBlackListMainPanel();
     }
 
     /// <summary>A save found damaged at this start is announced once, on the first home screen, by the name it was kept as.</summary>

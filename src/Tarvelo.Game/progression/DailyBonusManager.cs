@@ -147,9 +147,17 @@ public sealed partial class DailyBonusManager : SceneSingleton<DailyBonusManager
         ui.getNewWeaponPanel?.transform.SetAsLastSibling();
     }
 
-    /// <summary>When the calendar is done with, mission outfits and the home screen are brought up to date.</summary>
+    /// <summary>
+    /// When the calendar is done with, a black list won past in this first match opens its cleared screen; otherwise
+    /// mission outfits and the home screen are brought up to date.
+    /// </summary>
     private static void HandOver()
     {
+        if (GameController.instance is { } game && game.endLv < game.level)
+        {
+            UIManager.instance?.OnCompleteBlackListPanel(true);
+            return;
+        }
         UIManager.instance?.UpdateListOutfitUnlockeds();
         UIManager.instance?.OnHome();
     }

@@ -77,6 +77,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         {
             ui.dailyBonus = DailyScreens.Manager(runtime, missions);
             BattleStage.BuildScreens(ui, canvas.transform);
+            ChristmasEvent.Build(runtime, ui.mainPanel!.transform);
             BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform);
             SettingPanel.Build(ui, canvas.transform);
             var stores = DesignerData.LoadStores(data.outfits);
@@ -87,6 +88,13 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         EndPanels.Build(ui, canvas.transform, archer);
         if (ui.dailyBonus != null)
             DailyScreens.Build(ui.dailyBonus, ui, canvas.transform);
+        if (!practice)
+        {
+            BlackListScreens.Build(ui, canvas.transform, archer, [.. data.bows.Select(CombatLooks.Bow)]);
+            // What the wheel and its trade pay is shown over the wheel's screen: the ladder's reward, then the new bow.
+            ui.getVideoRewardPanel?.transform.SetAsLastSibling();
+            ui.getNewWeaponPanel?.transform.SetAsLastSibling();
+        }
         CoinGiftPanel.Build(ui, canvas.transform);
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);
         ui.pausePanel = PausePanel.Build(canvas.transform, ui);

@@ -13,23 +13,34 @@ public static class GiftBoxFigure
     public const string Open = "open";
     public const string InTime = "in-time";
 
+    /// <summary>The Christmas boxes' names: the second box's ready loop, the lid flying off, and the open box waiting.</summary>
+    public const string InTimeUnderscore = "in_time";
+    public const string InTimeOpen = "in-time_open";
+    public const string OpenIdle = "open_idle";
+
     private const float KeysPerSecond = 30f;
     private const float BoxHeight = 0.53f;
 
-    public static SkeletonData Create()
+    public static SkeletonData Create() => Create("gift box", GiftBoxArt.Box, GiftBoxArt.Lid, GiftBoxArt.Knot);
+
+    /// <summary>The same figure in other wrapping paper.</summary>
+    public static SkeletonData Create(string name, VectorSprite boxArt, VectorSprite lidArt, VectorSprite knotArt)
     {
-        var data = new SkeletonData("gift box") { bounds = new Rect(-0.6f, -0.05f, 1.2f, 1.2f) };
+        var data = new SkeletonData(name) { bounds = new Rect(-0.6f, -0.05f, 1.2f, 1.2f) };
         var root = data.AddBone("root", null, 0f, new BonePose(0f, 0f, 0f));
         var box = data.AddBone("box", root, BoxHeight, new BonePose(0f, 0f, 0f));
         var lid = data.AddBone("lid", box, 0.2f, new BonePose(0f, BoxHeight, 0f));
         var knot = data.AddBone("knot", lid, 0.2f, new BonePose(0f, 0.2f, 0f));
-        Part(data, box, "box", GiftBoxArt.Box);
-        Part(data, lid, "lid", GiftBoxArt.Lid);
-        Part(data, knot, "knot", GiftBoxArt.Knot);
+        Part(data, box, "box", boxArt);
+        Part(data, lid, "lid", lidArt);
+        Part(data, knot, "knot", knotArt);
 
         Key(data, Idle, 2.4f, box, lid, knot, Breathe);
         Key(data, Open, 0.9f, box, lid, knot, HopAndWiggle);
         Key(data, InTime, 0.9f, box, lid, knot, HopAndWiggle);
+        Key(data, InTimeUnderscore, 0.9f, box, lid, knot, HopAndWiggle);
+        Key(data, InTimeOpen, 0.5f, box, lid, knot, LidOff);
+        Key(data, OpenIdle, 1.6f, box, lid, knot, t => (1f, 1f, LidOffLift + (0.03f * Wave(t)), LidOffTilt, 8f * MathF.Sin(t * MathF.Tau)));
         return data;
     }
 
@@ -48,6 +59,18 @@ public static class GiftBoxFigure
         var stretch = Bump(t, 0.2f, 0.4f);
         var wiggle = MathF.Sin(t * MathF.Tau * 2f) * Bump(t, 0.3f, 0.9f);
         return (1f + (0.08f * squash) - (0.04f * stretch), 1f - (0.1f * squash) + (0.08f * stretch), 0.16f * lift, -12f * lift, 18f * wiggle);
+    }
+
+    private const float LidOffLift = 0.42f;
+    private const float LidOffTilt = -28f;
+
+    /// <summary>An opening over its one run: the box squashes and the lid springs up and away, tilting, where it stays.</summary>
+    private static (float, float, float, float, float) LidOff(float t)
+    {
+        var squash = Bump(t, 0f, 0.35f);
+        var rise = MathF.Min(1f, t / 0.6f);
+        var spring = 1f + (0.25f * Bump(t, 0.3f, 1f));
+        return (1f + (0.1f * squash), 1f - (0.12f * squash), LidOffLift * rise * spring, LidOffTilt * rise, 20f * Bump(t, 0.4f, 1f));
     }
 
     private static void Part(SkeletonData data, BoneData bone, string name, VectorSprite art) =>

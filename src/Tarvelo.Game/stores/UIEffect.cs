@@ -2,6 +2,7 @@ using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Match;
+using Tarvelo.Game.Progression;
 using Tarvelo.Game.State;
 
 namespace Tarvelo.Game.Stores;
@@ -76,5 +77,24 @@ public static class UIEffect
     {
         yield return new WaitForSeconds(1f);
         manager.autoExactly = 1;
+    }
+
+    /// <summary>Hides a panel, unless the prize wheel is spinning: the wheel's screen stays until it has stopped.</summary>
+    public static void SetDeactivePanel(GameObject? panel)
+    {
+        if (panel == null || UIManager.instance?.isRandomGift == true)
+            return;
+        panel.SetActive(false);
+    }
+
+    /// <summary>Starts the prize wheel a quarter of a second on; the wheel's spin button ends in it.</summary>
+    public static void EndCompleteBlackListAnim() => UIManager.instance?.RandomGiftCompleteBlackList(0.25f);
+
+    /// <summary>An animation has played to its end: its object's animation stops running.</summary>
+    public static void EndAnimation(GameObject obj)
+    {
+        var animation = obj.GetComponent<CompleteBlackListAnimation>();
+        if (animation != null)
+            animation.enabled = false;
     }
 }

@@ -50,10 +50,10 @@ public sealed class BootTests : IDisposable
         Assert.Equal((0, 0), (GameController.instance!.heal, GameController.instance.shield));
     }
 
-    // The timed gift's play time grows at every step by design, and a second start on the same mission day marks
-    // the day's compensation as received: neither is a default.
+    // The timed gift's and the Christmas boxes' play time grows at every step by design, and a second start on the
+    // same mission day marks the day's compensation as received: none is a default.
     private IEnumerable<(string, string?)> Written() =>
-        [.. game.prefs.Entries().Where(e => e.Key is not (GamePlayVariable.timeGift or GamePlayVariable.isReceiveRecompense)).Select(e => (e.Key, e.Value.ToString()))];
+        [.. game.prefs.Entries().Where(e => e.Key is not (GamePlayVariable.timeGift or GamePlayVariable.timeGift1 or GamePlayVariable.timeGift2 or GamePlayVariable.timeGift3 or GamePlayVariable.isReceiveRecompense)).Select(e => (e.Key, e.Value.ToString()))];
 
     [Theory]
     [InlineData(1280, 1024, 1280, 1024, false)]
