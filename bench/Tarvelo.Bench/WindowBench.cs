@@ -5,6 +5,7 @@ using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarvelo.Desktop.Rendering;
 using Tarvelo.Engine;
+using Tarvelo.Game.Match;
 using Tarvelo.Game.Scenes;
 
 namespace Tarvelo.Bench;

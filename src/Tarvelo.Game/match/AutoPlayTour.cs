@@ -36,6 +36,7 @@ public sealed partial class AutoPlayTour : IAutoPlayer
     private const int TapPatience = 60 * 40;
     private const int OptionalPatience = 60 * 3;
     private const int PlayPatience = 60 * 60 * 4;
+    private const int LookAhead = 4;
 
     /// <summary>
     /// The heal button is pressed by the campaign player during the first level's item lesson. Losing waits for level
@@ -133,7 +134,7 @@ public sealed partial class AutoPlayTour : IAutoPlayer
         if (pointer.busy)
             pointer.Step();
         // The steps' patience starts with the game scene: a slow load is not a button that never showed.
-        else if (runtime != null && UIManager.instance != null && !CloseAdvert())
+        else if (runtime != null && UIManager.instance != null && !CloseAdvert() && !Acknowledge())
         {
             if (index < Steps.Length)
                 Take(Steps[index]);
@@ -153,6 +154,31 @@ public sealed partial class AutoPlayTour : IAutoPlayer
             return Tap(stage.houseAd.transform, "Close");
         if (stage.videoPlayer.isPlaying)
             return !stage.videoPlayer.isCompleted || Tap(stage.videoPlayer.transform, "Close");
+        return false;
+    }
+
+    /// <summary>
+    /// A won outfit or bow announced while a step waits for another screen is looked at and declined, as a player
+    /// does, however many goals the tour happens to reach on the way; a step naming the announcement presses it.
+    /// </summary>
+    private bool Acknowledge()
+    {
+        if (UIManager.instance?.getNewWeaponPanel is not { activeInHierarchy: true } announced || Expects(announced.name))
+            return false;
+        var declined = Tap(announced.transform, "NoThank");
+        if (declined)
+            Log.Debug("tour: declined an announcement on the way");
+        return declined;
+    }
+
+    /// <summary>Whether one of the next few steps presses a button of this screen.</summary>
+    private bool Expects(string screen)
+    {
+        for (var i = index; i < Math.Min(index + LookAhead, Steps.Length); i++)
+        {
+            if (Steps[i].screen == screen)
+                return true;
+        }
         return false;
     }
 

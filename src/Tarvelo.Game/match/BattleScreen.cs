@@ -2,7 +2,6 @@ using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Combat;
 using Tarvelo.Game.Data;
-using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
 using Tarvelo.Game.Stores;
 

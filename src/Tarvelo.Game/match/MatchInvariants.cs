@@ -6,8 +6,8 @@ namespace Tarvelo.Game.Match;
 /// <summary>
 /// Rules a match must keep, watched frame by frame and checked when it ends: coins never below nought and every
 /// coin saved accounted for by a payment seen, the saved level and counters agreeing with the game, and nothing the
-/// match spawned stranded under a hidden part of the stage once it is over. A two-player match pays and spends
-/// nothing and leaves the level alone; it counts in its own counter.
+/// match spawned stranded under a hidden part of the stage once it is over. A two-player match moves no coins while
+/// it runs (the day's gift after it may) and leaves the level alone; it counts in its own counter.
 /// </summary>
 internal sealed class MatchInvariants(PreferenceStore prefs, int level, MatchKind kind)
 {
@@ -31,6 +31,8 @@ internal sealed class MatchInvariants(PreferenceStore prefs, int level, MatchKin
             paid += gold - lastGold;
         else
             spent += lastGold - gold;
+        if (gold != lastGold && kind == MatchKind.TwoPlayer && GameController.instance is { stateGame: StateGame.RunningGame })
+            Fault($"frame {frame}: the coins went from {lastGold} to {gold} during a two-player match");
         lastGold = gold;
         if (GameController.instance is { } game && game.gold != gold)
             Fault($"frame {frame}: the game holds {game.gold} coins, the save {gold}");
@@ -48,8 +50,6 @@ internal sealed class MatchInvariants(PreferenceStore prefs, int level, MatchKin
         var maxGold = prefs.GetInt(GamePlayVariable.maxGold);
         if (maxGold != startMaxGold + paid)
             Fault($"the highest coin total is {maxGold}, {startMaxGold} before and {paid} paid since");
-        if (kind == MatchKind.TwoPlayer && (paid != 0 || spent != 0))
-            Fault($"a two-player match paid {paid} coins and spent {spent}");
         var savedLevel = prefs.GetInt(GamePlayVariable.level);
         if (savedLevel != (won ? level + 1 : level))
             Fault($"level {level} was {(won ? "won" : "lost")} and the saved level is {savedLevel}");

@@ -1,7 +1,7 @@
 using System.Numerics;
 using Tarvelo.Engine;
-using Tarvelo.Game.Scenes;
 using Tarvelo.Game.Progression;
+using Tarvelo.Game.Scenes;
 
 namespace Tarvelo.Game.Match;
 

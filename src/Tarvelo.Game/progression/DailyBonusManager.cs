@@ -12,6 +12,9 @@ namespace Tarvelo.Game.Progression;
 /// </summary>
 public sealed partial class DailyBonusManager : SceneSingleton<DailyBonusManager>
 {
+    /// <summary>Logged at error level on every counted gift day, as the calendar opens.</summary>
+    public const string ResetMessage = "Daily Reset";
+
     public const int GiftDays = 5;
 
     private static readonly WaitForSeconds HalfSecond = new(0.5f);
@@ -76,7 +79,7 @@ public sealed partial class DailyBonusManager : SceneSingleton<DailyBonusManager
     /// <summary>The day is counted as the panel opens: a run that ends before the collect loses that gift, never pays it twice.</summary>
     private void OpenCalendar()
     {
-        Log.Error("Daily Reset");
+        Log.Error(ResetMessage);
         rdBowDailyBonus = Random.Range(FirstGiftBow, LastGiftBow + 1);
         coinDailyBonus?.SetActive(false);
         if (bowDailyBonus != null)

@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvelo.Engine;
-using Tarvelo.Game.Combat;
 using Tarvelo.Game.Data;
 using Tarvelo.Game.Match;
 using Tarvelo.Game.Scenes;

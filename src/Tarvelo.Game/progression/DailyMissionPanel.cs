@@ -26,10 +26,13 @@ internal static class DailyMissionPanel
     private static readonly Color RowDone = Color.Hex("#2F5A3A");
     private static readonly Color DotColor = Color.Hex("#E5484D");
 
-    /// <summary>The home screen's missions button, with the dot that says something waits to be collected.</summary>
+    /// <summary>
+    /// The home screen's missions button, with the dot that says something waits to be collected: beside the
+    /// settings gear, since the coin counter holds the top-left corner.
+    /// </summary>
     public static void HomeButton(Transform home, UIManager ui)
     {
-        var button = InterfaceKit.Element(home, "MissionBtn", new Vector2(0f, 1f), new Vector2(100f, -100f), new Vector2(130f, 130f));
+        var button = InterfaceKit.Element(home, "MissionBtn", new Vector2(1f, 1f), new Vector2(-260f, -100f), new Vector2(130f, 130f));
         var face = button.AddComponent<Image>();
         face.color = InterfaceKit.Buy;
         face.cornerRadius = 65f;

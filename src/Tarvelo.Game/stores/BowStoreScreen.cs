@@ -2,11 +2,11 @@ using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Combat;
 using Tarvelo.Game.Data;
+using Tarvelo.Game.Match;
 using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
-using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game.Match;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>Builds the bow store: the archer shooting with the selected bow and its values on the left, the paged bows on the right.</summary>
 internal static class BowStoreScreen

@@ -1,6 +1,6 @@
 using Tarvelo.Engine;
 
-namespace Tarvelo.Game.Match;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>Keeps a store's info bubble on its slot while the list scrolls.</summary>
 public sealed class InfoCharStoreUI : Component

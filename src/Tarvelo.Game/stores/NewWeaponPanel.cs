@@ -1,9 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Match;
 using Tarvelo.Game.Scenes;
-using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game.Match;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>Builds the new-item panel that announces a granted bow or outfit: the picture or the dressed archer, equip or no thanks.</summary>
 internal static class NewWeaponPanel

@@ -1,11 +1,11 @@
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Data;
+using Tarvelo.Game.Match;
 using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
-using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game.Match;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>Builds the outfit store: the archer in the selected outfit on the left, the paged outfits with their missions on the right.</summary>
 internal static class OutfitStoreScreen

@@ -1,8 +1,9 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Match;
 using Tarvelo.Game.Scenes;
 
-namespace Tarvelo.Game.Match;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>The home screen's ways into the stores: a button each, with its collection gauge and its notice badge.</summary>
 internal static class StoreButtons

@@ -2,11 +2,11 @@ using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Combat;
 using Tarvelo.Game.Data;
+using Tarvelo.Game.Match;
 using Tarvelo.Game.Progression;
 using Tarvelo.Game.Scenes;
-using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game.Match;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>The parts both stores are built from: the panel, the paged list, its dots and unlock button, the gauges.</summary>
 internal static class StoreKit

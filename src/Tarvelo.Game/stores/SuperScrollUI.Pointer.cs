@@ -2,7 +2,7 @@ using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.State;
 
-namespace Tarvelo.Game.Match;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>
 /// The list under the pointer: drags move the pages, the wheel and keys page. Slots and the info button are buttons,

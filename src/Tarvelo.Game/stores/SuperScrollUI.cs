@@ -1,11 +1,11 @@
 using System.Collections;
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Match;
 using Tarvelo.Game.Services;
 using Tarvelo.Game.State;
-using Tarvelo.Game.Stores;
 
-namespace Tarvelo.Game.Match;
+namespace Tarvelo.Game.Stores;
 
 /// <summary>
 /// A store's paged list: six slots a page, pages that follow the pointer and snap after a drag, the mouse wheel and

@@ -1,3 +1,5 @@
+using Tarvelo.Game.Combat;
+
 namespace Tarvelo.Game.Stores;
 
 /// <summary>What one rung of the video ladder pays besides its bow piece, and how the reward panel shows it.</summary>

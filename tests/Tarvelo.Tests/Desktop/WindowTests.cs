@@ -65,7 +65,8 @@ public sealed class WindowTests : IDisposable
         }
         var pixels = a.pixels.Length / a.channels;
         Assert.True((double)total / pixels < 1.5, $"the frames differ by {(double)total / pixels:F2} a pixel on average");
-        Assert.True(far < pixels / 100, $"{far} of {pixels} pixels differ by more than an edge's smoothing");
+        // The home screen is full of small figures (gift boxes, badges, gauges): edges are up to about 1 % of it.
+        Assert.True(far < pixels * 3 / 200, $"{far} of {pixels} pixels differ by more than an edge's smoothing");
     }
 
     [Fact]

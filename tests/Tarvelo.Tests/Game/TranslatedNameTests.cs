@@ -3,7 +3,6 @@ using Tarvelo.Engine;
 using Tarvelo.Game.Combat;
 using Tarvelo.Game.Data;
 using Tarvelo.Game.Match;
-using Tarvelo.Game.Scenes;
 using Tarvelo.Game.State;
 using Tarvelo.Tests.Support;
 

@@ -9,8 +9,8 @@ namespace Tarvelo.Tests.Gates;
 public sealed class ReplayTests
 {
     /// <summary>
-    /// A first launch's save, then the level set: the lesson at level 1, two enemies at once from 31, and at 39 a
-    /// level the autoplay loses after taking the revive and watching its video; a two-player match leaves the level.
+    /// A first launch's save, then the level set: the lesson at level 1, two enemies at once from 31 (won after a revive
+    /// for a video), and at 50 a level the autoplay loses after taking the revive and watching its video; a two-player match leaves the level.
     /// </summary>
     private static MemoryPreferenceStore SaveAt(int level)
     {
@@ -29,8 +29,8 @@ public sealed class ReplayTests
 
     [Theory]
     [InlineData(MatchKind.Campaign, 1, 3, true, 0)]
-    [InlineData(MatchKind.Campaign, 31, 5, true, 0)]
-    [InlineData(MatchKind.Campaign, 39, 39, false, 1)]
+    [InlineData(MatchKind.Campaign, 31, 5, true, 1)]
+    [InlineData(MatchKind.Campaign, 50, 50, false, 1)]
     [InlineData(MatchKind.TwoPlayer, 12, 8, false, 0)]
     public void A_replayed_match_passes_through_the_same_states_frame_by_frame_to_the_same_save(MatchKind kind, int level, int seed, bool won, int videos)
     {

@@ -1,6 +1,6 @@
 using System.Text.Json;
-using Tarvelo.Desktop;
 using Tarvelo.Desktop.Platform;
+using Tarvelo.Desktop;
 using Tarvelo.Game.Services;
 
 namespace Tarvelo.Tests.Services;

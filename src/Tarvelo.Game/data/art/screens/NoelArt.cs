@@ -1,6 +1,5 @@
 using System.Numerics;
 using Tarvelo.Engine;
-using Tarvelo.Game.Combat;
 
 namespace Tarvelo.Game.Data;
 
