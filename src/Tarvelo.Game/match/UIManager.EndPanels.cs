@@ -35,6 +35,7 @@ public sealed partial class UIManager
         scoreTxtEndLoseGameModeCampain.text = NumberText.Of(game.bestScore);
         levelTxtEndLoseGameModeCampain.text = LevelText(game.level);
         OnHome();
+        UpdateListOutfitUnlockeds();
         GameAnalytics.Instance.LogFinishLevel(game.level, false);
     }
 
@@ -58,7 +59,10 @@ public sealed partial class UIManager
         }
         ShowNextBoss(game.level);
         if (isCheckMission)
+        {
             OnHome();
+            UpdateListOutfitUnlockeds();
+        }
         GameAnalytics.Instance.LogFinishLevel(game.level - 1, true);
         GameAnalytics.Instance.SetUserPropertiesLevel(game.level - 1);
     }

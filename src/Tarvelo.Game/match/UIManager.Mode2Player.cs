@@ -110,6 +110,7 @@ public sealed partial class UIManager
         SetEndCount(headShot1EndPvP, game.headShot1);
         SetEndCount(headShot2EndPvP, game.headShot2);
         endgamePvPPanel?.SetActive(true);
+        UpdateListOutfitUnlockeds();
         OnHome();
     }
 

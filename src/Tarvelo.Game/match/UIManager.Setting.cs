@@ -113,6 +113,7 @@ public sealed partial class UIManager
     public void PressedBackBtnSettingPanel()
     {
         GameAnalytics.Instance.LogButtonCLicked("btn_back_setting");
+        UpdateListOutfitUnlockeds();
         OnHome();
         settingPanel?.SetActive(false);
         mainPanel?.SetActive(true);
