@@ -210,15 +210,7 @@ public sealed partial class UIManager
         return segments;
     }
 
-    public void PressedWatchVideoBowStorePanel()
-    {
-        GameAnalytics.Instance.LogButtonCLicked("btn_watchads_bowstore");
-        BridgeController.instance?.ShowRewardedAd(() =>
-        {
-            Log.Debug("Watch Ads BowStore bonus coin");
-            PayVideo(watchAdsBowStorePanel);
-        }, null);
-    }
+    public void PressedWatchVideoBowStorePanel() => WatchStoreVideo("btn_watchads_bowstore", "Watch Ads BowStore bonus coin", watchAdsBowStorePanel);
 
     /// <summary>True when some bow has the spare pieces for its next level; the level cap plays no part.</summary>
     public bool SetNoticeBowStorePanel()
@@ -363,6 +355,16 @@ public sealed partial class UIManager
         var face = button.GetComponent<Image>();
         if (face != null)
             face.color = enabled ? StoreLook.EnoughUpgrade : StoreLook.NotCanUpgrade;
+    }
+
+    private void WatchStoreVideo(string buttonName, string rewarded, GameObject? button)
+    {
+        GameAnalytics.Instance.LogButtonCLicked(buttonName);
+        BridgeController.instance?.ShowRewardedAd(() =>
+        {
+            Log.Debug(rewarded);
+            PayVideo(button);
+        }, null);
     }
 
     /// <summary>The stores' video: counted, its button hidden until the store opens again, 70 coins through the gift panel.</summary>

@@ -159,15 +159,7 @@ public sealed partial class UIManager
             slot.SetColorShopSlot();
     }
 
-    public void PressedWatchVideooutfitPanel()
-    {
-        GameAnalytics.Instance.LogButtonCLicked("btn_watchads_outfit");
-        BridgeController.instance?.ShowRewardedAd(() =>
-        {
-            Log.Debug("Watch Ads outfit store bonus coin");
-            PayVideo(watchAdsOutfitPanel);
-        }, null);
-    }
+    public void PressedWatchVideooutfitPanel() => WatchStoreVideo("btn_watchads_outfit", "Watch Ads outfit store bonus coin", watchAdsOutfitPanel);
 
     /// <summary>True when some owned outfit's next upgrade costs strictly less than the coins held.</summary>
     public bool SetNoticeOutfitStorePanel()
