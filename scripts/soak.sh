@@ -19,12 +19,12 @@ game="$repo/src/Tarvelo.Desktop/bin/Release/net10.0/Tarvelo"
 run() {
     n=$1
     end=$(( $(date +%s) + MINUTES * 60 ))
-    # The monkey may quit through the quit prompt and the autoplay quits after each level: start again until time is up.
+    # The monkey may quit through the quit prompt: start again until time is up.
     while [ "$(date +%s)" -lt "$end" ]; do
         left=$(( end - $(date +%s) ))
         case "$KIND" in
             monkey) what="--monkey $n" ;;
-            *) what="--autoplay" ;;
+            *) what="--autoplay endless" ;;
         esac
         timeout --signal=TERM "$left" xvfb-run -a -s "-screen 0 1280x720x24" \
             "$game" --data-dir "$OUT/data-$n" --seed "$n" --no-msaa $what --stats "$OUT/run-$n.stats" \

@@ -43,6 +43,7 @@ internal sealed record GameOptions
         ("campaign", Tarvelo.Game.Match.AutoPlayMode.Campaign),
         ("two-player", Tarvelo.Game.Match.AutoPlayMode.TwoPlayer),
         ("tour", Tarvelo.Game.Match.AutoPlayMode.Tour),
+        ("endless", Tarvelo.Game.Match.AutoPlayMode.Endless),
     ];
 
     /// <summary>Write the seed, the save and every frame's input here, for <see cref="replay"/>.</summary>

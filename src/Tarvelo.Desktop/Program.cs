@@ -101,7 +101,7 @@ internal static class Program
         foreach (var error in errors)
             Console.Error.WriteLine(error);
         Console.Error.WriteLine();
-        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--msaa | --no-msaa] [--practice] [--clock \"YYYY-MM-DD HH:MM\"] [--autoplay [campaign | two-player | tour]]");
+        Console.Error.WriteLine("Usage: tarvelo [--data-dir DIR] [--seed N] [--frames N] [--screenshot FILE] [--fixed-dt] [--windowed | --fullscreen] [--msaa | --no-msaa] [--practice] [--clock \"YYYY-MM-DD HH:MM\"] [--autoplay [campaign | two-player | tour | endless]]");
         Console.Error.WriteLine("               [--record FILE | --replay FILE] [--monkey SEED] [--stats FILE]");
         Console.Error.WriteLine("       tarvelo prefs dump | tarvelo prefs set KEY VALUE | tarvelo prefs reset --yes | tarvelo icon FILE");
         Console.Error.WriteLine("       tarvelo notifications");

@@ -17,6 +17,9 @@ public enum AutoPlayMode
 
     /// <summary>Every screen from home, pressing each button that stays in the game.</summary>
     Tour,
+
+    /// <summary>The campaign level after level, never quitting.</summary>
+    Endless,
 }
 
 /// <summary>A player the game runs by itself; it sees the game it plays once the game exists.</summary>
@@ -69,7 +72,7 @@ public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = Aut
     public void Sample(InputState input)
     {
         sampled++;
-        if (GameController.instance is { stateGame: StateGame.EndGame } && (endedAt < 0 || !pointer.gesturing))
+        if (mode != AutoPlayMode.Endless && GameController.instance is { stateGame: StateGame.EndGame } && (endedAt < 0 || !pointer.gesturing))
             WatchTheEnd();
         else
             Play();
@@ -130,7 +133,7 @@ public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = Aut
             Tap(announced.transform.Find("Panel/NoThank"));
             return;
         }
-        if (TakeRevive())
+        if (TakeRevive() || (mode == AutoPlayMode.Endless && PlayOn()))
             return;
         if (game.stateGame == StateGame.StartGame && ui.mainPanel is { activeInHierarchy: true })
         {

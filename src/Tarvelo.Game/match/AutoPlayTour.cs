@@ -184,7 +184,7 @@ public sealed partial class AutoPlayTour : IAutoPlayer
 
     private void Take(TourStep step)
     {
-        var screen = Screen(step.screen, step.move == TourMove.Tap ? step.button : null);
+        var screen = PointerHand.OpenScreen(runtime!, step.screen, step.move == TourMove.Tap ? step.button : null);
         switch (step.move)
         {
             case TourMove.Escape when screen != null:
@@ -232,7 +232,7 @@ public sealed partial class AutoPlayTour : IAutoPlayer
             manager.autoExactly = 1;
     }
 
-    private bool Tap(Transform screen, string button) => pointer.Tap(Below(screen, button), RestFrames);
+    private bool Tap(Transform screen, string button) => pointer.Tap(PointerHand.Below(screen, button), RestFrames);
 
     private void Next()
     {
@@ -247,35 +247,5 @@ public sealed partial class AutoPlayTour : IAutoPlayer
         foreach (var miss in missed)
             Log.Debug($"tour: could not press {miss}");
         game.Quit();
-    }
-
-    /// <summary>
-    /// The open screen of this name; with a button name, only one that shows that button ready to press and not
-    /// covered by another screen (a coin gift or an advert in front of it).
-    /// </summary>
-    private GameObject? Screen(string name, string? button)
-    {
-        var screen = runtime!.Find(name);
-        if (screen == null || button == null)
-            return screen;
-        var target = Below(screen.transform, button);
-        if (target?.gameObject.GetComponent<Button>() is not { interactable: true } || PointerHand.CentreOf(target) is not { } at)
-            return null;
-        return runtime.canvases.HitTest(at, runtime.screen)?.transform.IsChildOf(target) == true ? screen : null;
-    }
-
-    /// <summary>The first active object of this name at or below <paramref name="at"/>.</summary>
-    private static Transform? Below(Transform at, string name)
-    {
-        if (!at.gameObject.activeInHierarchy)
-            return null;
-        if (at.gameObject.name == name)
-            return at;
-        for (var i = 0; i < at.childCount; i++)
-        {
-            if (Below(at.GetChild(i), name) is { } found)
-                return found;
-        }
-        return null;
     }
 }

@@ -75,4 +75,34 @@ public sealed class PointerHand
     }
 
     public void Sample(InputState input) => pointer.Sample(input);
+
+    /// <summary>
+    /// The open screen of this name; with a button name, only one that shows that button ready to press and not
+    /// covered by another screen (a coin gift or an advert in front of it).
+    /// </summary>
+    public static GameObject? OpenScreen(GameRuntime game, string name, string? button)
+    {
+        var screen = game.Find(name);
+        if (screen == null || button == null)
+            return screen;
+        var target = Below(screen.transform, button);
+        if (target?.gameObject.GetComponent<Button>() is not { interactable: true } || CentreOf(target) is not { } at)
+            return null;
+        return game.canvases.HitTest(at, game.screen)?.transform.IsChildOf(target) == true ? screen : null;
+    }
+
+    /// <summary>The first active object of this name at or below <paramref name="at"/>.</summary>
+    public static Transform? Below(Transform at, string name)
+    {
+        if (!at.gameObject.activeInHierarchy)
+            return null;
+        if (at.gameObject.name == name)
+            return at;
+        for (var i = 0; i < at.childCount; i++)
+        {
+            if (Below(at.GetChild(i), name) is { } found)
+                return found;
+        }
+        return null;
+    }
 }
