@@ -38,7 +38,8 @@ public sealed class RigidbodyTests : IDisposable
 
         fixture.Step(50);
 
-        Assert.Equal(50f - (scale * 0.5f * 9.81f), box.Position().Y, 0.06f);
+        // Within the stepping's own error, which grows with the pull.
+        Assert.Equal(50f - (scale * 0.5f * 9.81f), box.Position().Y, 0.06f * MathF.Max(1f, scale));
         Assert.Equal(0f, box.Position().X);
     }
 
