@@ -20,41 +20,38 @@ public sealed partial class GameRuntime
     public void DontDestroyOnLoad(GameObject obj) => scenes.DontDestroyOnLoad(obj);
 
     /// <summary>The first active object with this name in the loaded scenes.</summary>
-    public GameObject? Find(string name) => FindFirst(o => o.name == name);
+    public GameObject? Find(string name) => FindFirst(name, static (o, n) => o.name == n);
 
-    public GameObject? FindWithTag(string tag) => FindFirst(o => o.tag == tag);
+    public GameObject? FindWithTag(string tag) => FindFirst(tag, static (o, t) => o.tag == t);
 
-    public T? FindObjectOfType<T>() where T : class
-    {
-        T? found = null;
-        FindFirst(o => (found = o.GetComponent<T>()) != null);
-        return found;
-    }
+    public T? FindObjectOfType<T>() where T : class =>
+        FindFirst(0, static (o, _) => o.GetComponent<T>() != null)?.GetComponent<T>();
 
-    private GameObject? FindFirst(Func<GameObject, bool> match) =>
-        FindIn(scenes.activeScene.rootObjects, match) ?? FindIn(scenes.persistentScene.rootObjects, match);
+    // The wanted value travels beside a static test, so a search each frame allocates nothing.
+    private GameObject? FindFirst<TKey>(TKey key, Func<GameObject, TKey, bool> match) =>
+        FindIn(scenes.activeScene.rootObjects, key, match) ?? FindIn(scenes.persistentScene.rootObjects, key, match);
 
-    private static GameObject? FindIn(IReadOnlyList<GameObject> roots, Func<GameObject, bool> match)
+    private static GameObject? FindIn<TKey>(IReadOnlyList<GameObject> roots, TKey key, Func<GameObject, TKey, bool> match)
     {
         for (var i = 0; i < roots.Count; i++)
         {
-            var found = FindBelow(roots[i], match);
+            var found = FindBelow(roots[i], key, match);
             if (found != null)
                 return found;
         }
         return null;
     }
 
-    private static GameObject? FindBelow(GameObject obj, Func<GameObject, bool> match)
+    private static GameObject? FindBelow<TKey>(GameObject obj, TKey key, Func<GameObject, TKey, bool> match)
     {
         if (!obj.activeInHierarchy)
             return null;
-        if (match(obj))
+        if (match(obj, key))
             return obj;
         var children = obj.transform.Children;
         for (var i = 0; i < children.Count; i++)
         {
-            var found = FindBelow(children[i].gameObject, match);
+            var found = FindBelow(children[i].gameObject, key, match);
             if (found != null)
                 return found;
         }
