@@ -13,10 +13,11 @@ internal static class Outline
 
     /// <summary>
     /// Segments for a full circle of the given radius in pixels. The chord error is r·π²/2n², so growing n with √r
-    /// holds it near 0.3 px: dots stay cheap and large discs stay smooth.
+    /// holds it near half a pixel, which the edge fringe blends away: dots stay cheap and large discs stay smooth.
+    /// Every triangle costs a software rasteriser its set-up, so a finer cut shows nothing and slows the frame.
     /// </summary>
     public static int CircleSegments(float pixelRadius) =>
-        Math.Clamp((int)MathF.Ceiling(4f * MathF.Sqrt(MathF.Max(pixelRadius, 0f))), 8, MaxSegments);
+        Math.Clamp((int)MathF.Ceiling(3.2f * MathF.Sqrt(MathF.Max(pixelRadius, 0f))), 6, MaxSegments);
 
     /// <summary>Segments for an arc of <paramref name="sweepDegrees"/>, at least one.</summary>
     public static int ArcSegments(float pixelRadius, float sweepDegrees) =>

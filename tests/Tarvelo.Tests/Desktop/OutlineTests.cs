@@ -45,7 +45,7 @@ public sealed class OutlineTests
     {
         var segments = Outline.CircleSegments(pixelRadius);
         var chordError = pixelRadius * (1f - MathF.Cos(MathF.PI / segments));
-        Assert.InRange(segments, 8, Outline.MaxSegments);
+        Assert.InRange(segments, 6, Outline.MaxSegments);
         Assert.True(chordError <= 0.5f, $"{segments} segments leave {chordError:0.00} px at r = {pixelRadius}");
     }
 
