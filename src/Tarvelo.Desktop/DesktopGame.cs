@@ -151,7 +151,10 @@ internal static class DesktopGame
             if (replay == null && runtime.input.GetKeyDown(Tarvelo.Engine.Key.F11))
                 display.ToggleFullScreen();
 
-            frame++;
+            // Frames a load holds the clock for are not counted, so a fixed-step run stops at the same moment of play
+            // however long the machine took to load.
+            if (!runtime.time.held)
+                frame++;
             var last = frame == options.frames || runtime.quitRequested != null || replay is { finished: true };
             Raylib.BeginDrawing();
             painter.BeginFrame();

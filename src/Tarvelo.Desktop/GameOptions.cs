@@ -8,7 +8,7 @@ internal sealed record GameOptions
 
     public int? seed { get; init; }
 
-    /// <summary>Quit after this many frames.</summary>
+    /// <summary>Quit after this many frames of play; frames a load holds the clock for are not counted.</summary>
     public int? frames { get; init; }
 
     /// <summary>Save the last frame here as PNG before quitting.</summary>

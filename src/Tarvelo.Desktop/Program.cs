@@ -9,7 +9,7 @@ internal static class Program
     {
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save, log and screenshots in this folder" };
         var seed = new Option<int?>("--seed") { Description = "Seed the game's random numbers" };
-        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames" };
+        var frames = new Option<int?>("--frames") { Description = "Quit after this many frames of play (frames a load holds the clock for are not counted)" };
         var screenshot = new Option<string?>("--screenshot") { Description = "Save the last frame as a PNG file before quitting" };
         var fixedDt = new Option<bool>("--fixed-dt") { Description = "Advance exactly 1/60 s per frame, as fast as frames draw, for reproducible runs" };
         var windowed = new Option<bool>("--windowed") { Description = "Start in a window (the default)" };

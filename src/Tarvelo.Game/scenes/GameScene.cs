@@ -28,10 +28,15 @@ internal sealed class GameScene(bool practice) : SceneDefinition
     public override IEnumerable<float> Build(GameRuntime runtime)
     {
         var sounds = Sounds.Value;
+        // Reading and checking the designer data, and rigging the archer figure from it, touch no scene object, so a
+        // worker does them while the bar shows.
+        var reading = Task.Factory.StartNew(ReadData, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
         yield return 0.05f;
 
-        var data = DesignerData.Load();
-        var missions = DesignerData.LoadMissions();
+        while (!reading.IsCompleted)
+            yield return 0.1f;
+        // A bad entry stops the game with its own message, not one wrapped by the task.
+        var (data, missions, stores, archer) = reading.GetAwaiter().GetResult();
         var bows = BowTemplates.Create(data.bows);
         var outfits = OutfitTemplates.Create(data.outfits);
         CombatLayers.Configure(runtime.physics);
@@ -61,7 +66,6 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         var rows = BuildClouds(runtime);
         yield return 0.35f;
 
-        var archer = ArcherFigure.Create(data.outfits, data.bows);
         var canvas = InterfaceKit.Canvas(runtime, "Canvas", 10);
         canvas.AddComponent<AudioSource>();
         var ui = canvas.AddComponent<UIManager>();
@@ -71,6 +75,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         ui.cloudImg1 = rows[0];
         ui.cloudImg2 = rows[1];
         BattleStage.BuildInterface(runtime, ui, canvas.transform);
+        yield return 0.45f;
         if (practice)
             BattleStage.BuildPractice(runtime, ui, canvas.transform, data.fighters);
         else
@@ -80,10 +85,11 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             ChristmasEvent.Build(runtime, ui.mainPanel!.transform);
             BattleStage.BuildTutorial(runtime, manager, ui, canvas.transform);
             SettingPanel.Build(ui, canvas.transform);
-            var stores = DesignerData.LoadStores(data.outfits);
+            yield return 0.5f;
             BowStoreScreen.Build(ui, canvas.transform, data.bows, stores, archer);
             OutfitStoreScreen.Build(ui, canvas.transform, data.outfits, stores, archer);
             NewWeaponPanel.Build(ui, canvas.transform, archer);
+            yield return 0.55f;
         }
         EndPanels.Build(ui, canvas.transform, archer);
         if (ui.dailyBonus != null)
@@ -101,14 +107,20 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         BuildFpsReadout(runtime);
         Toast.Build(runtime);
         PlatformServices.Build(runtime);
-        yield return 0.5f;
+        yield return 0.6f;
 
         while (!sounds.IsCompleted)
-            yield return 0.6f;
+            yield return 0.65f;
         soundManager.AssignClips(sounds.Result);
         // The revive offer opens on the rising power-up: a second chance.
         ui.revivePanel.RequireComponent<AudioSource>().clip = soundManager.upgrade;
         yield return 1f;
+    }
+
+    private static (DesignerDataSet data, (MissionAsset firstWeek, WeekMissionAsset weeks) missions, StoreData stores, SkeletonData archer) ReadData()
+    {
+        var data = DesignerData.Load();
+        return (data, DesignerData.LoadMissions(), DesignerData.LoadStores(data.outfits), ArcherFigure.Create(data.outfits, data.bows));
     }
 
     /// <summary>The frame-time readout on its own unscaled canvas above everything, hidden until F3.</summary>
