@@ -17,6 +17,8 @@ public sealed partial class AutoPlay
         ("Rate", "Later"),
         ("GetVideoRewardPanel", "NoThanks"),
         ("CompleteBlackListPanel", "Claim"),
+        ("CompleteBlackListPanel", "TradeNo"),
+        ("GetNewWeaponPanel", "NoThank"),
         ("CompleteBlackListPanel", "Back"),
         ("EndWin", "Next"),
         ("EndLose", "Restart"),
