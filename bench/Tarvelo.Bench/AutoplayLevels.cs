@@ -62,7 +62,9 @@ internal static class AutoplayLevels
         while (frames - Math.Max(started, 0) < GiveUpSeconds / HeadlessHost.Frame)
         {
             host.Frames();
-            frames++;
+            // Frames a load holds the clock for are no time of play.
+            if (!host.runtime.time.held)
+                frames++;
             var game = GameController.instance;
             if (game == null)
                 continue;

@@ -65,6 +65,9 @@ public sealed class HeadlessHost : IDisposable
             if (capture != null && runtime.TakeCaptureRequest() is { } path)
                 capture(path);
             runtime.EndFrame();
+            // A load that holds the clock waits on worker threads: give them the core instead of spinning empty frames.
+            if (runtime.time.held)
+                Thread.Sleep(1);
         }
     }
 
