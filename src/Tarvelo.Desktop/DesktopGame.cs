@@ -132,6 +132,7 @@ internal static class DesktopGame
         var frame = 0;
         while (!Raylib.WindowShouldClose())
         {
+            var frameStart = Raylib.GetTime();
             var seconds = options.fixedDeltaTime ? 1f / 60f : Raylib.GetFrameTime();
             if (replay != null)
             {
@@ -166,7 +167,11 @@ internal static class DesktopGame
             Raylib.EndDrawing();
             painter.EndFrame();
             runtime.EndFrame();
-            frameStats?.Frame(Raylib.GetFrameTime());
+            var work = Raylib.GetTime() - frameStart;
+            frameStats?.Frame(work);
+            // Paced here rather than by raylib, so the figures above are the frame's own work, not its wait for the slot.
+            if (display.frameSeconds is { } slot && work < slot)
+                Raylib.WaitTime(slot - work);
             if (last)
                 break;
         }

@@ -7,7 +7,8 @@ namespace Tarvelo.Desktop.Platform;
 /// <summary>
 /// For soak runs: once every ten seconds, one line of memory and frame figures appended to a file, so a long run
 /// can be read afterwards: frames, mean and worst frame time, frames over 16.7 ms and over 50 ms, the managed heap,
-/// the process's resident memory, collections, and errors logged so far.
+/// the process's resident memory, collections, and errors logged so far. A frame's time is its own work (step, drawing
+/// and the buffer swap), not the wait for its 60 Hz slot, so a frame counts as slow only when it missed the slot.
 /// </summary>
 internal sealed class FrameStatsFile : IDisposable
 {
@@ -30,8 +31,8 @@ internal sealed class FrameStatsFile : IDisposable
         Log.Written += Count;
     }
 
-    /// <summary>A frame has ended after <paramref name="seconds"/> of wall time.</summary>
-    public void Frame(float seconds)
+    /// <summary>A frame's work has taken <paramref name="seconds"/> of wall time.</summary>
+    public void Frame(double seconds)
     {
         var ms = seconds * 1000.0;
         frames++;

@@ -28,12 +28,11 @@ internal sealed class RaylibDisplay : IDisplay
     public int targetFrameRate
     {
         get => frameRate;
-        set
-        {
-            frameRate = value;
-            Raylib.SetTargetFPS(uncapped ? 0 : value);
-        }
+        set => frameRate = value;
     }
+
+    /// <summary>How long a frame's slot lasts; the window's loop waits out the rest of it. Null when uncapped.</summary>
+    public double? frameSeconds => uncapped || frameRate <= 0 ? null : 1.0 / frameRate;
 
     public void SetResolution(int width, int height, bool fullScreen)
     {
