@@ -133,7 +133,7 @@ public sealed partial class AutoPlay(AutoPlay.Hand hand, AutoPlayMode mode = Aut
             Tap(announced.transform.Find("Panel/NoThank"));
             return;
         }
-        if (TakeRevive() || (mode == AutoPlayMode.Endless && game.stateGame != StateGame.RunningGame && PlayOn()))
+        if (TakeRevive() || (mode == AutoPlayMode.Endless && PlayOn(ui)))
             return;
         if (game.stateGame == StateGame.StartGame && ui.mainPanel is { activeInHierarchy: true })
         {
