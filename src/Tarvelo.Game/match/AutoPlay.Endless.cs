@@ -33,12 +33,8 @@ public sealed partial class AutoPlay
             return true;
         }
         // The calendar opens over the next fight, so it is looked for even while one runs.
-        if (ui.dailyBonus?.dailyBonusPanel is { activeInHierarchy: true })
-        {
-            if (ui.dailyBonus.okBtn is { activeInHierarchy: true } ok)
-                Tap(ok.transform);
+        if (CollectTheCalendar(ui))
             return true;
-        }
         // The rest can open over a fight too (the cleared black list does); the scene is searched for them every
         // tenth frame only, a moment a person would take to look anyway, so the search does not weigh on every frame.
         if (sampled % LookEvery != 0)
@@ -52,5 +48,15 @@ public sealed partial class AutoPlay
             }
         }
         return false;
+    }
+
+    /// <summary>Takes the daily calendar's gift when the calendar is open; true while it is.</summary>
+    private bool CollectTheCalendar(UIManager ui)
+    {
+        if (ui.dailyBonus?.dailyBonusPanel is not { activeInHierarchy: true })
+            return false;
+        if (ui.dailyBonus.okBtn is { activeInHierarchy: true } ok)
+            Tap(ok.transform);
+        return true;
     }
 }

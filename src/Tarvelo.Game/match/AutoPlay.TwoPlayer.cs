@@ -50,12 +50,8 @@ public sealed partial class AutoPlay
         if (homeTapped || ui?.endgamePvPPanel is not { } panel)
             return;
         // The first match of a run may open the daily calendar over the end panel: its gift is collected first.
-        if (ui.dailyBonus?.dailyBonusPanel is { activeInHierarchy: true })
-        {
-            if (ui.dailyBonus.okBtn is { activeInHierarchy: true } ok)
-                Tap(ok.transform);
+        if (CollectTheCalendar(ui))
             return;
-        }
         if (ui.EffectGoldGiftPanel.activeInHierarchy)
             return;
         homeTapped = true;
