@@ -9,8 +9,6 @@ namespace Tarvelo.Desktop.Platform;
 /// </summary>
 internal sealed class RaylibDisplay : IDisplay
 {
-    private int frameRate = 60;
-
     /// <summary>Frames follow one another as fast as they are drawn, whatever rate the game asks for.</summary>
     public bool uncapped { get; init; }
 
@@ -25,14 +23,10 @@ internal sealed class RaylibDisplay : IDisplay
 
     public bool resolutionRequested { get; private set; }
 
-    public int targetFrameRate
-    {
-        get => frameRate;
-        set => frameRate = value;
-    }
+    public int targetFrameRate { get; set; } = 60;
 
     /// <summary>How long a frame's slot lasts; the window's loop waits out the rest of it. Null when uncapped.</summary>
-    public double? frameSeconds => uncapped || frameRate <= 0 ? null : 1.0 / frameRate;
+    public double? frameSeconds => uncapped || targetFrameRate <= 0 ? null : 1.0 / targetFrameRate;
 
     public void SetResolution(int width, int height, bool fullScreen)
     {
