@@ -103,6 +103,7 @@ internal static class DesktopGame
         IInputSource source = (IInputSource?)replay ?? (IInputSource?)autoplay ?? (IInputSource?)monkey ?? new RaylibInput();
         using var recorder = options.record == null ? null : new InputRecorder(source, File.Create(options.record), RunRecording.Header(seed, options, store, directory));
         using var frameStats = options.stats == null ? null : new FrameStatsFile(options.stats);
+        var captures = new BackgroundCaptures();
         // One reading of the clock a frame, so a recording holds the time each frame saw; --clock moves its start.
         IClock wall = options.clock is { } start ? new StartedClock(start) : new SystemClock();
         var clock = new FixedClock(wall.Now);
@@ -163,7 +164,7 @@ internal static class DesktopGame
             Raylib.ClearBackground(RaylibPainter.ToRaylib(sky));
             runtime.Render(painter);
             var shots = source is RaylibInput ? KeyQueue.Presses(KeyboardKey.F12) : runtime.input.GetKeyDown(Tarvelo.Engine.Key.F12) ? 1 : 0;
-            SaveCaptures(runtime, directory, shots, last ? options.screenshot : null);
+            SaveCaptures(runtime, captures, directory, shots, last ? options.screenshot : null);
             Raylib.EndDrawing();
             painter.EndFrame();
             runtime.EndFrame();
@@ -175,6 +176,7 @@ internal static class DesktopGame
             if (last)
                 break;
         }
+        captures.Finish(runtime);
         runtime.Shutdown();
         return runtime.quitRequested ?? 0;
     }
@@ -206,16 +208,14 @@ internal static class DesktopGame
         }
     }
 
-    private static void SaveCaptures(GameRuntime runtime, string directory, int presses, string? finalShot)
+    /// <summary>A share and the last frame's shot are written at once: the share opens the file when the frame ends.</summary>
+    private static void SaveCaptures(GameRuntime runtime, BackgroundCaptures captures, string directory, int presses, string? finalShot)
     {
         if (runtime.TakeCaptureRequest() is { } requested)
             ScreenCaptures.Capture(requested);
         for (; presses > 0; presses--)
-        {
-            var path = ScreenCaptures.FreeName(Path.Combine(directory, ScreenCaptures.Folder), DateTime.Now);
-            if (ScreenCaptures.Capture(path))
-                runtime.ReportScreenshotSaved(path);
-        }
+            captures.Take(Path.Combine(directory, ScreenCaptures.Folder), DateTime.Now);
+        captures.Report(runtime);
         if (finalShot != null)
             ScreenCaptures.Capture(finalShot);
     }

@@ -3,20 +3,22 @@ using System.Runtime.CompilerServices;
 using System.Runtime.InteropServices;
 using Raylib_cs;
 using Tarvelo.Engine;
+using Image = Raylib_cs.Image;
 
 namespace Tarvelo.Desktop.Platform;
 
 /// <summary>
 /// Saves screenshots as PNG. Raylib has an F12 capture of its own, built in without a switch, that writes
-/// screenshotNNN.png into the working directory. Every file Raylib saves passes the hook installed here, which writes
-/// the game's own captures and refuses the rest; Raylib's complaint about a refused file is kept out of the log, and
-/// its other messages go to the game's log.
+/// screenshotNNN.png into the working directory. Every file Raylib saves passes the hook installed here, which refuses
+/// them all (the game encodes and writes its captures itself); Raylib's complaint about a refused file is kept out of
+/// the log, and its other messages go to the game's log.
 /// </summary>
 internal static unsafe class ScreenCaptures
 {
     public const string Folder = "screenshots";
 
-    private static bool saving;
+    private static ReadOnlySpan<byte> PngType => ".png\0"u8;
+
     private static string? refused;
 
     /// <summary>Call once the window is open, before the first frame is drawn.</summary>
@@ -27,70 +29,68 @@ internal static unsafe class ScreenCaptures
     }
 
     /// <summary>
-    /// A name no file in <paramref name="folder"/> has yet, after the second it was taken in: a second shot in the
-    /// same second gets "-2", the next "-3".
+    /// A name no file in <paramref name="folder"/> has yet and no shot still being written will take, after the second
+    /// it was taken in: a second shot in the same second gets "-2", the next "-3".
     /// </summary>
-    public static string FreeName(string folder, DateTime now)
+    public static string FreeName(string folder, DateTime now, ICollection<string>? writing = null)
     {
         var stem = Path.Combine(folder, "tarvelo-" + now.ToString("yyyyMMdd-HHmmss", CultureInfo.InvariantCulture));
         var path = stem + ".png";
-        for (var copy = 2; File.Exists(path); copy++)
+        for (var copy = 2; File.Exists(path) || writing?.Contains(path) == true; copy++)
             path = $"{stem}-{copy}.png";
         return path;
     }
 
     /// <summary>Saves what has been drawn of this frame so far; false when the file could not be written.</summary>
-    public static bool Capture(string path)
+    public static bool Capture(string path) => Save(Grab(), path);
+
+    /// <summary>What has been drawn of this frame so far, read back on the thread that draws.</summary>
+    public static Image Grab()
     {
+        Rlgl.DrawRenderBatchActive();
+        return Raylib.LoadImageFromScreen();
+    }
+
+    /// <summary>
+    /// Encodes a grabbed frame as PNG, writes it and frees the frame. It touches no GL state, so it may run on a worker.
+    /// </summary>
+    public static bool Save(Image image, string path)
+    {
+        var size = 0;
+        byte* png;
+        fixed (byte* type = PngType)
+            png = Raylib.ExportImageToMemory(image, (sbyte*)type, &size);
+        Raylib.UnloadImage(image);
         try
         {
+            if (png == null || size <= 0)
+            {
+                Log.Warning($"Screenshot could not be encoded for {path}.");
+                return false;
+            }
             var full = Path.GetFullPath(path);
             Directory.CreateDirectory(Path.GetDirectoryName(full)!);
-            Rlgl.DrawRenderBatchActive();
-            var image = Raylib.LoadImageFromScreen();
-            bool saved;
-            saving = true;
-            try
-            {
-                saved = Raylib.ExportImage(image, full);
-            }
-            finally
-            {
-                saving = false;
-                Raylib.UnloadImage(image);
-            }
-            if (saved)
-                Log.Debug($"Screenshot saved to {full}.");
-            else
-                Log.Warning($"Screenshot could not be written to {full}.");
-            return saved;
+            File.WriteAllBytes(full, new ReadOnlySpan<byte>(png, size));
+            Log.Debug($"Screenshot saved to {full}.");
+            return true;
         }
-        catch (IOException e)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
             Log.Warning($"Screenshot could not be written to {path}: {e.Message}");
             return false;
+        }
+        finally
+        {
+            if (png != null)
+                Raylib.MemFree(png);
         }
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
     private static CBool SaveFile(sbyte* fileName, void* data, int size)
     {
-        var path = Marshal.PtrToStringUTF8((nint)fileName) ?? "";
-        if (!saving)
-        {
-            refused = path;
-            return false;
-        }
-        try
-        {
-            File.WriteAllBytes(path, new ReadOnlySpan<byte>(data, size));
-            return true;
-        }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
-        {
-            Log.Warning($"{path}: {e.Message}");
-            return false;
-        }
+        refused = Marshal.PtrToStringUTF8((nint)fileName) ?? "";
+        return false;
     }
 
     [UnmanagedCallersOnly(CallConvs = [typeof(CallConvCdecl)])]
