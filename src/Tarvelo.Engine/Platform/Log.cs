@@ -26,6 +26,27 @@ public static class Log
         remove => writtenOnThread -= value;
     }
 
+    /// <summary>
+    /// Runs <paramref name="work"/> so its messages reach the listeners this thread had when
+    /// <paramref name="handOff"/> was taken: work a game hands to a worker still reports to that game's listeners.
+    /// </summary>
+    public static void HeardBy(Action<LogLevel, string>? handOff, Action work)
+    {
+        var own = writtenOnThread;
+        writtenOnThread = handOff;
+        try
+        {
+            work();
+        }
+        finally
+        {
+            writtenOnThread = own;
+        }
+    }
+
+    /// <summary>This thread's listeners, to pass to <see cref="HeardBy"/> on the thread that does the work.</summary>
+    public static Action<LogLevel, string>? listeners => writtenOnThread;
+
     public static void OpenFile(string path)
     {
         lock (Gate)

@@ -92,8 +92,10 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             yield return 0.55f;
         }
         EndPanels.Build(ui, canvas.transform, archer);
+        yield return 0.57f;
         if (ui.dailyBonus != null)
             DailyScreens.Build(ui.dailyBonus, ui, canvas.transform);
+        yield return 0.58f;
         if (!practice)
         {
             BlackListScreens.Build(ui, canvas.transform, archer, [.. data.bows.Select(CombatLooks.Bow)]);
@@ -101,6 +103,7 @@ internal sealed class GameScene(bool practice) : SceneDefinition
             ui.getVideoRewardPanel?.transform.SetAsLastSibling();
             ui.getNewWeaponPanel?.transform.SetAsLastSibling();
         }
+        yield return 0.59f;
         CoinGiftPanel.Build(ui, canvas.transform);
         ui.quitPrompt = QuitPrompt.Build(canvas.transform);
         ui.pausePanel = PausePanel.Build(canvas.transform, ui);

@@ -20,4 +20,7 @@ public sealed partial class GoogleMobileAdsDemo
         foreach (var (id, days) in LevelsDays)
             LocalPushNotificationManager.ScheduleNotification(id, TimeSpan.FromDays(days), LevelsReminder);
     }
+
+    /// <summary>A game that quits right after launching still leaves its reminders with the desktop.</summary>
+    protected override void OnDestroy() => LocalNotifications.In(runtime).Flush();
 }

@@ -5,7 +5,9 @@ namespace Tarvelo.Game.Services;
 
 /// <summary>
 /// The game's local-notification plug-in: hands reminders to the desktop's scheduler and keeps the schedule in
-/// "notifications.json" in the data directory, which is all there is where no scheduler can be reached.
+/// "notifications.json" in the data directory, which is all there is where no scheduler can be reached. Each request
+/// starts a process of the desktop's and rewrites the file, which together take longer than a frame, so they run in
+/// order on a worker; the list itself changes at once.
 /// </summary>
 public sealed class LocalNotifications
 {
@@ -14,6 +16,7 @@ public sealed class LocalNotifications
     private readonly List<ScheduledNotification> reminders = [];
     private readonly GameRuntime runtime;
     private bool unreachable;
+    private Task delivery = Task.CompletedTask;
 
     public LocalNotifications(GameRuntime runtime)
     {
@@ -33,23 +36,23 @@ public sealed class LocalNotifications
     {
         reminders.RemoveAll(r => r.id == id);
         reminders.Add(new ScheduledNotification(id, due, delayMilliseconds, message));
-        Deliver(s => s.Schedule(id, delayMilliseconds, message));
-        Save();
+        Queue(s => s.Schedule(id, delayMilliseconds, message));
     }
 
     public void Cancel(int id)
     {
         reminders.RemoveAll(r => r.id == id);
-        Deliver(s => s.Cancel(id));
-        Save();
+        Queue(s => s.Cancel(id));
     }
 
     public void CancelAll()
     {
         reminders.Clear();
-        Deliver(s => s.CancelAll());
-        Save();
+        Queue(s => s.CancelAll());
     }
+
+    /// <summary>Waits until the scheduler has had every request so far and the file holds the list as it is now.</summary>
+    public void Flush() => delivery.Wait();
 
     private static LocalNotifications Install(GameRuntime runtime)
     {
@@ -59,23 +62,36 @@ public sealed class LocalNotifications
     }
 
     /// <summary>Hands one request to the scheduler; after the first refusal the game stops asking and says so once.</summary>
-    private void Deliver(Func<INotificationScheduler, bool> request)
+    private void Queue(Func<INotificationScheduler, bool> request)
     {
-        if (scheduler is not { } s || unreachable || request(s))
+        var s = scheduler;
+        var folder = runtime.dataDirectory;
+        List<ScheduledNotification> list = [.. reminders.OrderBy(r => r.id)];
+        var listeners = Log.listeners;
+        delivery = delivery.ContinueWith(_ => Log.HeardBy(listeners, () =>
+        {
+            Deliver(s, request);
+            Save(s, folder, list);
+        }), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
+    }
+
+    private void Deliver(INotificationScheduler? s, Func<INotificationScheduler, bool> request)
+    {
+        if (s == null || unreachable || request(s))
             return;
         unreachable = true;
         Log.Warning($"The desktop scheduler ({s.name}) could not be reached or could not show reminders; they are kept in {NotificationSchedule.FileName} only.");
     }
 
-    private void Save()
+    private void Save(INotificationScheduler? s, string folder, List<ScheduledNotification> list)
     {
-        if (runtime.dataDirectory.Length == 0)
+        if (folder.Length == 0)
             return;
-        var delivery = scheduler is { } s && !unreachable ? s.name : NotificationSchedule.NoScheduler;
-        var path = Path.Combine(runtime.dataDirectory, NotificationSchedule.FileName);
+        var delivery = s != null && !unreachable ? s.name : NotificationSchedule.NoScheduler;
+        var path = Path.Combine(folder, NotificationSchedule.FileName);
         try
         {
-            File.WriteAllText(path, JsonSerializer.Serialize(new NotificationSchedule(delivery, [.. reminders.OrderBy(r => r.id)]), Options));
+            File.WriteAllText(path, JsonSerializer.Serialize(new NotificationSchedule(delivery, list), Options));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {

@@ -19,6 +19,7 @@ public sealed class NotificationTests
     {
         var systemd = new FakeSystemd();
         using var rig = Launch(systemd, new DateTime(2026, 12, 23, hour, 0, 0));
+        Delivered(rig);
 
         var delays = systemd.timers.ToDictionary(t => t.Key, t => OnActive(t.Value));
         var day = 24 * 3600_000L;
@@ -62,12 +63,14 @@ public sealed class NotificationTests
         {
         }
         using var second = Launch(systemd, new DateTime(2026, 12, 23, 18, 0, 0));
+        Delivered(second);
 
         Assert.Equal(7 + others.Length, systemd.timers.Count);
         Assert.Equal(7, Schedule(second).reminders.Count);
         Assert.Equal(86_400_000L, OnActive(systemd.timers[Ours + "7.timer"]));
 
         LocalPushNotificationManager.CancelNotifications();
+        Delivered(second);
         Assert.Equal(others.Order(), systemd.timers.Keys.Order());
         Assert.Empty(Schedule(second).reminders);
     }
@@ -80,6 +83,7 @@ public sealed class NotificationTests
 
         LocalPushNotificationManager.CancelNotification(3);
         LocalPushNotificationManager.CancelNotification(5);
+        Delivered(rig);
 
         Assert.Equal(["systemctl", "--user", "stop", "--", Ours + "3.timer", Ours + "3.service"], Call(systemd.calls[^2]));
         Assert.DoesNotContain(Ours + "3.timer", systemd.timers.Keys);
@@ -96,6 +100,7 @@ public sealed class NotificationTests
         var systemd = new FakeSystemd { reachable = reachable };
         using var rig = Launch(systemd, new DateTime(2026, 12, 23, 9, 0, 0), notifier);
         rig.Frames(3);
+        Delivered(rig);
 
         Assert.Equal(["systemctl", "--user", "stop", "--", Ours + "*.timer", Ours + "*.service"], Call(Assert.Single(systemd.calls)));
         Assert.Empty(systemd.timers);
@@ -117,6 +122,8 @@ public sealed class NotificationTests
         rig.clock.Now = now;
         rig.runtime.services.Set<INotificationScheduler>(new SystemdUserTimers(systemd, notifier));
     });
+
+    private static void Delivered(ServiceRig rig) => LocalNotifications.In(rig.runtime).Flush();
 
     private static string[] Call((string program, string[] arguments) call) => [call.program, .. call.arguments];
 
