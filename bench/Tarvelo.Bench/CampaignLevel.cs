@@ -5,10 +5,18 @@ using Tarvelo.Game.State;
 
 namespace Tarvelo.Bench;
 
-/// <summary>A campaign level at level 40: two enemy archers shooting at player 1, texts and bars, coins when they fall.</summary>
+/// <summary>
+/// A campaign level at level 40 as a player sees it: two enemy archers shooting at player 1, texts and bars, coins when
+/// they fall. It is entered the player's way, closing what opens at launch (the house advert, the new outfit's offer)
+/// and pressing Play, so the home screen is not drawn over the fight.
+/// </summary>
 internal static class CampaignLevel
 {
     public const int Level = 40;
+
+    private const int SettleFrames = 60;
+
+    private static readonly (string screen, string button)[] LaunchPanels = [("HouseAd", "Close"), ("GetNewWeaponPanel", "NoThank")];
 
     public static HeadlessHost Build()
     {
@@ -18,10 +26,19 @@ internal static class CampaignLevel
         host.prefs.SetInt(GamePlayVariable.level, Level);
         TarveloGame.Install(host.runtime);
         host.FramesUntilScene("Game", TimeSpan.FromSeconds(60));
-        GameController.instance!.stateGame = StateGame.RunningGame;
-        Manager.instance!.OnStartGameModeCampain();
+        UIManager.instance!.PressedModeCampainBtnMainPanel();
+        // The offers open over the fight's first frames.
+        for (var frame = 0; frame < SettleFrames; frame++)
+        {
+            host.Frames(1);
+            foreach (var (screen, button) in LaunchPanels)
+            {
+                if (PointerHand.OpenScreen(host.runtime, screen, button) is { } open)
+                    PointerHand.Below(open.transform, button)!.gameObject.RequireComponent<Button>().onClick.Invoke();
+            }
+        }
         // The player survives the measurement so both sides keep shooting.
-        Manager.instance.player1!.hp = Manager.instance.player1.curHp = 1e6f;
+        Manager.instance!.player1!.hp = Manager.instance.player1.curHp = 1e6f;
         return host;
     }
 }
