@@ -5,6 +5,7 @@
 # the resident memory's growth from minute 5 to the end, the frames over 16.7 ms and 50 ms, and the errors logged.
 #   scripts/soak.sh                      eight monkey runs of an hour
 #   RUNS=2 MINUTES=10 KIND=bot scripts/soak.sh
+#   GAME=artifacts/linux-x64/Tarvelo scripts/soak.sh      the published package instead of a fresh build
 set -eu
 RUNS=${RUNS:-8}
 MINUTES=${MINUTES:-60}
@@ -13,8 +14,12 @@ OUT=${OUT:-soak-$(date +%Y%m%d-%H%M%S)}
 repo=$(cd "$(dirname "$0")/.." && pwd)
 mkdir -p "$OUT"
 OUT=$(cd "$OUT" && pwd)
-dotnet build "$repo/src/Tarvelo.Desktop" -c Release --nologo -v q
-game="$repo/src/Tarvelo.Desktop/bin/Release/net10.0/Tarvelo"
+if [ -n "${GAME:-}" ]; then
+    game=$(cd "$(dirname "$GAME")" && pwd)/$(basename "$GAME")
+else
+    dotnet build "$repo/src/Tarvelo.Desktop" -c Release --nologo -v q
+    game="$repo/src/Tarvelo.Desktop/bin/Release/net10.0/Tarvelo"
+fi
 
 run() {
     n=$1
