@@ -100,6 +100,15 @@ public sealed partial class GameRuntime
 
     public void ReportScreenshotSaved(string path) => screenshotSaved?.Invoke(path);
 
+    /// <summary>
+    /// Asks for a full collection once this frame has ended, at a quiet moment the game knows of (a level was just
+    /// cleared). Left to itself the collector lets a long session's heap climb to a budget of tens of megabytes
+    /// between collections, and the process keeps what it took for each new peak.
+    /// </summary>
+    public void CollectAfterFrame() => collectAfterFrame = true;
+
+    private bool collectAfterFrame;
+
     /// <summary>The host takes the capture request once it has saved the frame.</summary>
     public string? TakeCaptureRequest()
     {
@@ -149,6 +158,11 @@ public sealed partial class GameRuntime
         MakeCurrent();
         routines.ResumeEndOfFrame();
         FlushDestroyed();
+        if (collectAfterFrame)
+        {
+            collectAfterFrame = false;
+            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
+        }
     }
 
     /// <summary>
