@@ -5,7 +5,7 @@ namespace Tarvelo.Engine;
 /// input sampled once → scene load step → fixed steps (0.02 s each from an accumulator, at most
 /// <see cref="MaxFixedStepsPerFrame"/>, each followed by physics, contact callbacks and fixed-step routines) →
 /// frame steps → routines → tweens → after-frame steps; then the host draws (<see cref="Render"/>) and ends the
-/// frame (<see cref="EndFrame"/>), which resumes end-of-frame routines.
+/// frame (<see cref="EndFrame"/>), which resumes end-of-frame routines and runs a collection the game asked for.
 /// </summary>
 public sealed partial class GameRuntime
 {
