@@ -23,6 +23,7 @@ internal static partial class WindowBench
     private const int WarmUp = 120;
     private const int Measured = 600;
     private const int Block = 10;
+    private const int OpenAttempts = 5;
 
     private static readonly string[] Names = ["empty", "reference", "home", "campaign_level_40", "stress_battle"];
 
@@ -37,8 +38,14 @@ internal static partial class WindowBench
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(multisampling ? ConfigFlags.Msaa4xHint : 0);
-        Raylib.InitWindow(Width, Height, "Tarvelo bench");
         var prefix = multisampling ? "window_msaa" : "window_no_msaa";
+        if (!OpenWindow())
+        {
+            // Without a window every raylib call only warns, and the frames would run on printing warnings for ever.
+            Console.WriteLine($"{prefix} unavailable: the window could not be opened");
+            Environment.ExitCode = 1;
+            return;
+        }
         var fonts = new FontLibrary();
         var painter = new RaylibPainter(fonts[FontWeight.Bold], multisampling);
         try
@@ -51,6 +58,22 @@ internal static partial class WindowBench
             fonts.Dispose();
             Raylib.CloseWindow();
         }
+    }
+
+    /// <summary>
+    /// A virtual display resets when its last window closes, and a window asked for during the reset fails: the
+    /// second window is asked for again a few times.
+    /// </summary>
+    private static bool OpenWindow()
+    {
+        for (var attempt = 0; attempt < OpenAttempts; attempt++)
+        {
+            Raylib.InitWindow(Width, Height, "Tarvelo bench");
+            if (Raylib.IsWindowReady())
+                return true;
+            Thread.Sleep(500);
+        }
+        return false;
     }
 
     private static void Measure(string prefix, RaylibPainter painter)

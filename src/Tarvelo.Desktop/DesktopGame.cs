@@ -65,6 +65,12 @@ internal static class DesktopGame
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         Raylib.InitWindow(1280, 720, Title);
+        if (!Raylib.IsWindowReady())
+        {
+            // Every later raylib call would only warn, frame after frame, into the log.
+            Log.Error("The window could not be opened.");
+            return 1;
+        }
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
         ScreenCaptures.Install();
