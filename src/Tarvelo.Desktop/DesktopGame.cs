@@ -174,6 +174,9 @@ internal static class DesktopGame
             Raylib.EndDrawing();
             painter.EndFrame();
             runtime.EndFrame();
+            // After the frame has ended, so what it destroyed is gone too.
+            if (runtime.TakeCollectionRequest())
+                GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             var work = Raylib.GetTime() - frameStart;
             frameStats?.Frame(work);
             // Paced here rather than by raylib, so the figures above are the frame's own work, not its wait for the slot.

@@ -5,7 +5,7 @@ namespace Tarvelo.Engine;
 /// input sampled once → scene load step → fixed steps (0.02 s each from an accumulator, at most
 /// <see cref="MaxFixedStepsPerFrame"/>, each followed by physics, contact callbacks and fixed-step routines) →
 /// frame steps → routines → tweens → after-frame steps; then the host draws (<see cref="Render"/>) and ends the
-/// frame (<see cref="EndFrame"/>), which resumes end-of-frame routines and runs a collection the game asked for.
+/// frame (<see cref="EndFrame"/>), which resumes end-of-frame routines.
 /// </summary>
 public sealed partial class GameRuntime
 {
@@ -101,13 +101,22 @@ public sealed partial class GameRuntime
     public void ReportScreenshotSaved(string path) => screenshotSaved?.Invoke(path);
 
     /// <summary>
-    /// Asks for a full collection once this frame has ended, at a quiet moment the game knows of (a level was just
-    /// cleared). Left to itself the collector lets a long session's heap climb to a budget of tens of megabytes
-    /// between collections, and the process keeps what it took for each new peak.
+    /// Set by the game at a quiet moment (a level was just cleared) to say a full collection would go unnoticed now.
+    /// Left to itself the collector lets a long session's heap climb to a budget of tens of megabytes between
+    /// collections, and the process keeps what it took for each new peak. The host decides whether to collect: a
+    /// window does, while headless matches side by side would only stop each other.
     /// </summary>
-    public void CollectAfterFrame() => collectAfterFrame = true;
+    public void RequestCollection() => collectionRequested = true;
 
-    private bool collectAfterFrame;
+    private bool collectionRequested;
+
+    /// <summary>Whether the game asked for a collection since the last call.</summary>
+    public bool TakeCollectionRequest()
+    {
+        var requested = collectionRequested;
+        collectionRequested = false;
+        return requested;
+    }
 
     /// <summary>The host takes the capture request once it has saved the frame.</summary>
     public string? TakeCaptureRequest()
@@ -158,11 +167,6 @@ public sealed partial class GameRuntime
         MakeCurrent();
         routines.ResumeEndOfFrame();
         FlushDestroyed();
-        if (collectAfterFrame)
-        {
-            collectAfterFrame = false;
-            GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
-        }
     }
 
     /// <summary>

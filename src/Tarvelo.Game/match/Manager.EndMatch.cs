@@ -76,7 +76,7 @@ public sealed partial class Manager
             runtime.Destroy(obj);
         }
         // The end panel is showing: nothing moves that a short pause would spoil.
-        runtime.CollectAfterFrame();
+        runtime.RequestCollection();
     }
 
     /// <summary>
