@@ -24,6 +24,7 @@ internal static class DesktopGame
 
     private static int RunOnDataFolder(GameOptions options)
     {
+        NativeHeap.KeepLargeBlocksMapped();
         var directory = DataPaths.ResolveDataDirectory(options.dataDirectory);
         using var instance = InstanceLock.TryAcquire(directory);
         if (instance == null)
