@@ -61,7 +61,7 @@ public sealed class LocalNotifications
         return made;
     }
 
-    /// <summary>Hands one request to the scheduler; after the first refusal the game stops asking and says so once.</summary>
+    /// <summary>Puts one request behind those before it, with the list as it stands now for the file.</summary>
     private void Queue(Func<INotificationScheduler, bool> request)
     {
         var s = scheduler;
@@ -75,6 +75,7 @@ public sealed class LocalNotifications
         }), CancellationToken.None, TaskContinuationOptions.None, TaskScheduler.Default);
     }
 
+    /// <summary>Hands one request to the scheduler; after the first refusal the game stops asking and says so once.</summary>
     private void Deliver(INotificationScheduler? s, Func<INotificationScheduler, bool> request)
     {
         if (s == null || unreachable || request(s))
@@ -87,11 +88,11 @@ public sealed class LocalNotifications
     {
         if (folder.Length == 0)
             return;
-        var delivery = s != null && !unreachable ? s.name : NotificationSchedule.NoScheduler;
+        var deliveredBy = s != null && !unreachable ? s.name : NotificationSchedule.NoScheduler;
         var path = Path.Combine(folder, NotificationSchedule.FileName);
         try
         {
-            File.WriteAllText(path, JsonSerializer.Serialize(new NotificationSchedule(delivery, list), Options));
+            File.WriteAllText(path, JsonSerializer.Serialize(new NotificationSchedule(deliveredBy, list), Options));
         }
         catch (Exception e) when (e is IOException or UnauthorizedAccessException)
         {
