@@ -32,6 +32,17 @@ public sealed class ScreenshotTests : IDisposable
     }
 
     [Fact]
+    public void A_shot_still_being_written_keeps_its_name_from_the_next_one_in_the_same_second()
+    {
+        var now = new DateTime(2026, 12, 23, 9, 30, 5);
+        var writing = new List<string> { ScreenCaptures.FreeName(data, now) };
+
+        var next = ScreenCaptures.FreeName(data, now, writing);
+
+        Assert.Equal("tarvelo-20261223-093005-2.png", Path.GetFileName(next));
+    }
+
+    [Fact]
     public async Task F12_pressed_twice_keeps_both_shots_in_the_data_folder_and_writes_nothing_where_the_game_was_started()
     {
         Assert.True(DesktopProcess.XvfbAvailable(), "The window test needs xvfb-run; ./test.sh installs it when run as root.");
