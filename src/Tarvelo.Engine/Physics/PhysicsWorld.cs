@@ -108,7 +108,10 @@ public sealed partial class PhysicsWorld
         for (var s = 0; s < substepCount; s++)
         {
             for (var i = 0; i < bodies.Count; i++)
+            {
+                bodies[i].RestIfFrozen();
                 bodies[i].ApplyForces(world.Gravity);
+            }
             var before = GC.GetAllocatedBytesForCurrentThread();
             world.Step(h, ref iterations);
             allocated += GC.GetAllocatedBytesForCurrentThread() - before;

@@ -349,6 +349,16 @@ public sealed class Rigidbody2D : Component
             body.ApplyForce(gravity * (gravityScaleValue * body.Mass), body.WorldCenter);
     }
 
+    /// <summary>
+    /// A body frozen on every axis keeps its pose whatever the solver does, so it sleeps through each Aether step;
+    /// a body that touches it, or is jointed to it, still wakes it, and then it is solved as usual.
+    /// </summary>
+    internal void RestIfFrozen()
+    {
+        if (body != null && bodyTypeValue == RigidbodyType2D.Dynamic && constraintsValue == RigidbodyConstraints2D.FreezeAll && body.Awake)
+            body.Awake = false;
+    }
+
     internal void ApplyFrozenAxes()
     {
         if (body == null || bodyTypeValue != RigidbodyType2D.Dynamic || (constraintsValue & RigidbodyConstraints2D.FreezePosition) == 0)

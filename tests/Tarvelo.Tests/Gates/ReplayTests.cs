@@ -29,8 +29,8 @@ public sealed class ReplayTests
 
     [Theory]
     [InlineData(MatchKind.Campaign, 1, 3, true, 0)]
-    [InlineData(MatchKind.Campaign, 31, 5, true, 1)]
-    [InlineData(MatchKind.Campaign, 50, 50, false, 1)]
+    [InlineData(MatchKind.Campaign, 31, 6, true, 1)]
+    [InlineData(MatchKind.Campaign, 50, 29, false, 1)]
     [InlineData(MatchKind.TwoPlayer, 12, 8, false, 0)]
     public void A_replayed_match_passes_through_the_same_states_frame_by_frame_to_the_same_save(MatchKind kind, int level, int seed, bool won, int videos)
     {

@@ -86,6 +86,39 @@ public sealed class RigidbodyTests : IDisposable
         Assert.Equal(turns, MathF.Abs(box.transform.angle) > 20f);
     }
 
+    /// <summary>A fully frozen body sleeps through the solver, yet what lands on it or hangs from it still meets it.</summary>
+    [Fact]
+    public void FrozenBodySleepsButStillHoldsWhatLandsOnItOrHangsFromIt()
+    {
+        var shelf = fixture.Box("Shelf", new Vector2(0f, 0f), new Vector2(4f, 1f), RigidbodyType2D.Dynamic);
+        shelf.Body().constraints = RigidbodyConstraints2D.FreezeAll;
+        var crate = fixture.Box("Crate", new Vector2(-1f, 3f), Vector2.One, RigidbodyType2D.Dynamic);
+        var arm = fixture.Box("Arm", new Vector2(3f, 0f), new Vector2(2f, 0.2f), RigidbodyType2D.Dynamic);
+        var hinge = arm.AddComponent<HingeJoint2D>();
+        hinge.anchor = new Vector2(-1f, 0f);
+        hinge.connectedBody = shelf.Body();
+
+        var lowest = 0f;
+        for (var i = 0; i < 150; i++)
+        {
+            fixture.Step();
+            lowest = MathF.Min(lowest, arm.Position().Y);
+        }
+
+        Assert.Equal(1f, crate.Position().Y, 0.05f);
+        Assert.True(lowest < -0.9f, "the arm swung down from the frozen shelf");
+        var pin = arm.transform.TransformPoint(hinge.anchor);
+        Assert.Equal(2f, pin.X, 0.02f);
+        Assert.Equal(0f, pin.Y, 0.02f);
+        Assert.Equal(Vector2.Zero, shelf.Position());
+        Assert.Equal(0f, shelf.transform.angle);
+
+        fixture.runtime.Destroy(arm);
+        fixture.runtime.Destroy(crate);
+        fixture.Step(5);
+        Assert.True(shelf.Body().IsSleeping(), "nothing touches the frozen shelf any more");
+    }
+
     [Fact]
     public void UnsimulatedBodyStaysPutKeepsItsStateAndLeavesQueries()
     {
