@@ -361,7 +361,8 @@ public sealed class Rigidbody2D : Component
 
     internal void ApplyFrozenAxes()
     {
-        if (body == null || bodyTypeValue != RigidbodyType2D.Dynamic || (constraintsValue & RigidbodyConstraints2D.FreezePosition) == 0)
+        // A sleeping body was not moved by the solver.
+        if (body == null || bodyTypeValue != RigidbodyType2D.Dynamic || (constraintsValue & RigidbodyConstraints2D.FreezePosition) == 0 || !body.Awake)
             return;
         var p = body.Position;
         var v = body.LinearVelocity;
