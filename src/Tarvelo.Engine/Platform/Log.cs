@@ -1,3 +1,5 @@
+using System.Globalization;
+
 namespace Tarvelo.Engine;
 
 public enum LogLevel { Debug, Warning, Error }
@@ -10,6 +12,7 @@ public static class Log
 {
     private static readonly Lock Gate = new();
     private static StreamWriter? file;
+    private static char[] line = new char[256];
 
     [ThreadStatic]
     private static Action<LogLevel, string>? writtenOnThread;
@@ -76,21 +79,25 @@ public static class Log
 
     public static void Debug(string message) => Write(LogLevel.Debug, message);
 
+    /// <summary>A line formatted without building a string, so lines logged in play cost no garbage.</summary>
+    public static void Debug(ref LogMessage message) => Write(LogLevel.Debug, message.Text);
+
     public static void Warning(string message) => Write(LogLevel.Warning, message);
 
     public static void Error(string message) => Write(LogLevel.Error, message);
 
-    private static void Write(LogLevel level, string message)
+    private static void Write(LogLevel level, ReadOnlySpan<char> message)
     {
-        var tag = level switch { LogLevel.Debug => "debug", LogLevel.Warning => "warning", _ => "error" };
+        var tag = level switch { LogLevel.Debug => "[debug] ", LogLevel.Warning => "[warning] ", _ => "[error] " };
         lock (Gate)
         {
             if (level >= ConsoleLevel)
-                Console.Error.WriteLine($"[{tag}] {message}");
+                Console.Error.WriteLine(LineOf(null, tag, message));
             try
             {
 #pragma warning disable RS0030 // A log line is stamped with when it really happened, for reading the file later; the game never sees it.
-                file?.WriteLine($"{DateTime.UtcNow:yyyy-MM-ddTHH:mm:ss.fffZ} [{tag}] {message}");
+                if (file != null)
+                    file.WriteLine(LineOf(DateTime.UtcNow, tag, message));
 #pragma warning restore RS0030
             }
             catch (IOException)
@@ -98,6 +105,25 @@ public static class Log
                 file = null;
             }
         }
-        writtenOnThread?.Invoke(level, message);
+        if (writtenOnThread is { } listening)
+            listening(level, message.ToString());
+    }
+
+    /// <summary>A line put together under the lock, in a buffer kept for the next one.</summary>
+    private static ReadOnlySpan<char> LineOf(DateTime? stamp, string tag, ReadOnlySpan<char> message)
+    {
+        var length = 0;
+        if (stamp is { } time)
+        {
+            int written;
+            while (!time.TryFormat(line.AsSpan(), out written, "yyyy-MM-ddTHH:mm:ss.fffZ ", CultureInfo.InvariantCulture))
+                Array.Resize(ref line, line.Length * 2);
+            length = written;
+        }
+        if (line.Length < length + tag.Length + message.Length)
+            Array.Resize(ref line, length + tag.Length + message.Length);
+        tag.CopyTo(line.AsSpan(length));
+        message.CopyTo(line.AsSpan(length + tag.Length));
+        return line.AsSpan(0, length + tag.Length + message.Length);
     }
 }

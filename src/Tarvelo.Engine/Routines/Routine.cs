@@ -8,12 +8,15 @@ namespace Tarvelo.Engine;
 /// </summary>
 public sealed class Routine
 {
-    private readonly List<IEnumerator> stack = new(2);
+    private IEnumerator top;
+
+    // The iterators waiting for a nested one to finish; most routines never nest, so it is made on the first.
+    private List<IEnumerator>? outer;
 
     internal Routine(Component owner, IEnumerator body)
     {
         this.owner = owner;
-        stack.Add(body);
+        top = body;
     }
 
     public Component owner { get; }
@@ -26,21 +29,28 @@ public sealed class Routine
     internal Routine? awaited;
     internal Func<bool>? condition;
 
-    internal IEnumerator Top => stack[^1];
+    internal IEnumerator Top => top;
 
-    internal void Push(IEnumerator nested) => stack.Add(nested);
+    internal void Push(IEnumerator nested)
+    {
+        (outer ??= new List<IEnumerator>(2)).Add(top);
+        top = nested;
+    }
 
     /// <summary>Drops a finished nested iterator; false once the outermost has finished.</summary>
     internal bool Pop()
     {
-        stack.RemoveAt(stack.Count - 1);
-        return stack.Count > 0;
+        if (outer is not { Count: > 0 })
+            return false;
+        top = outer[^1];
+        outer.RemoveAt(outer.Count - 1);
+        return true;
     }
 
     internal void Finish()
     {
         isDone = true;
-        stack.Clear();
+        outer?.Clear();
     }
 }
 

@@ -72,7 +72,7 @@ public sealed partial class BowScript
         var a = AimAngle(diff, isAuto);
         var force = length <= maxForce ? length : maxForce;
         if (GameController.instance?.isPlayTutorial == 1)
-            Log.Debug(force + " va " + a + " va " + diff);
+            Log.Debug($"{force} va {a} va <{diff.X}, {diff.Y}, {diff.Z}>");
 
         var main = currentArrow?.GetComponent<Arrow>();
         if (main != null)

@@ -14,6 +14,9 @@ public abstract class ComputerArcher : StickMan
 {
     public const float RearmSeconds = 1f;
 
+    // Waited once a shot, so it is made once.
+    private static readonly WaitForSeconds Rearm = new(RearmSeconds);
+
     public PostionEnemy[] postionEnemys = [];
     public int idPostion;
     public float damage;
@@ -61,7 +64,7 @@ public abstract class ComputerArcher : StickMan
 
     public IEnumerator RespawnArrow(bool isSpawnArrow, float timeRespawn)
     {
-        yield return new WaitForSeconds(timeRespawn);
+        yield return timeRespawn == RearmSeconds ? Rearm : new WaitForSeconds(timeRespawn);
         if (isDie)
             yield break;
         if (isSpawnArrow)
