@@ -166,7 +166,7 @@ public sealed partial class Arrow : Component, ITriggerEnter2D
         return MathF.Abs(p.X - c.X) > game.width + ViewMarginX || MathF.Abs(p.Y - c.Y) > game.height * ViewFactorY;
     }
 
-    private void ReturnToPool()
+    public void ReturnToPool()
     {
         if (!gameObject.isDestroyed && gameObject.prefab != null)
             runtime.pool.Despawn(gameObject);

@@ -95,7 +95,7 @@ public sealed partial class PlayerController : StickMan
             battle?.RespawnPlayer(ShooterBySide() == 2);
         else if (Game?.modePlay == Mode.Endless && battle?.player1 == this)
             screen?.OnPlayerFallen(isMove);
-        runtime.Destroy(gameObject);
+        Remove();
     }
 
     private void Fall()

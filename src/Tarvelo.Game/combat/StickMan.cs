@@ -79,6 +79,8 @@ public abstract partial class StickMan : Component
 
     public IBattleScreen? screen;
 
+    private static readonly List<Arrow> StuckArrows = [];
+
     protected static GameController? Game => GameController.instance;
 
     protected static SoundAndAudioManager? Sounds => SoundAndAudioManager.instance;
@@ -166,6 +168,19 @@ public abstract partial class StickMan : Component
     public abstract IEnumerator DestroyFighter();
 
     public void Die() => StartCoroutine(DestroyFighter());
+
+    /// <summary>
+    /// Takes the fighter off the field. The arrows stuck in it go back to the pool first (their countdown would
+    /// have returned them), so the shots that follow reuse them instead of building new ones.
+    /// </summary>
+    public void Remove()
+    {
+        gameObject.GetComponentsInChildren(StuckArrows, includeInactive: true);
+        foreach (var arrow in StuckArrows)
+            arrow.ReturnToPool();
+        StuckArrows.Clear();
+        runtime.Destroy(gameObject);
+    }
 
     /// <summary>Moves the body root up and down between the patrol bounds.</summary>
     public void Move(float speed)

@@ -157,6 +157,6 @@ public sealed class BossController : ComputerArcher
         yield return new WaitForSeconds(WinAfterSeconds);
         ReturnHealthBar();
         Manager.instance?.OnEndWinGameCampain();
-        runtime.Destroy(gameObject);
+        Remove();
     }
 }

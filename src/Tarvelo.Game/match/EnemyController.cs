@@ -124,7 +124,7 @@ public sealed class EnemyController : ComputerArcher
     public IEnumerator DestroyEnemy()
     {
         yield return new WaitForSeconds(RemoveSeconds);
-        runtime.Destroy(gameObject);
+        Remove();
     }
 
     /// <summary>Where the first living enemy stands, or the last one looked at when none lives.</summary>

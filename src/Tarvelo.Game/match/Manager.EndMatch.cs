@@ -72,8 +72,10 @@ public sealed partial class Manager
                 man.bow?.ClearHintFire();
                 if (!man.isBoss)
                     man.ReturnHealthBar();
+                man.Remove();
             }
-            runtime.Destroy(obj);
+            else
+                runtime.Destroy(obj);
         }
         // The end panel is showing: nothing moves that a short pause would spoil.
         runtime.RequestCollection();

@@ -42,6 +42,22 @@ public sealed class ContactTests : IDisposable
     }
 
     [Fact]
+    public void Arrows_stuck_in_a_removed_fighter_go_back_to_the_pool()
+    {
+        var arrow = AtTarget();
+        range.Frames(20);
+        Assert.True(arrow.transform.IsChildOf(range.target.transform));
+
+        range.target.Remove();
+        range.Frames(1);
+
+        Assert.True(range.target.gameObject.isDestroyed);
+        Assert.False(arrow.gameObject.isDestroyed);
+        Assert.False(arrow.gameObject.activeSelf);
+        Assert.True(range.runtime.pool.IdleCount(arrow.gameObject.prefab!) >= 1);
+    }
+
+    [Fact]
     public void An_enemy_arrow_passes_through_an_enemy()
     {
         var target = range.target;
