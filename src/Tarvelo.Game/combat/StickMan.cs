@@ -79,7 +79,7 @@ public abstract partial class StickMan : Component
 
     public IBattleScreen? screen;
 
-    private static readonly List<Arrow> StuckArrows = [];
+    private readonly List<Arrow> stuckArrows = [];
 
     protected static GameController? Game => GameController.instance;
 
@@ -175,10 +175,10 @@ public abstract partial class StickMan : Component
     /// </summary>
     public void Remove()
     {
-        gameObject.GetComponentsInChildren(StuckArrows, includeInactive: true);
-        foreach (var arrow in StuckArrows)
+        gameObject.GetComponentsInChildren(stuckArrows, includeInactive: true);
+        foreach (var arrow in stuckArrows)
             arrow.ReturnToPool();
-        StuckArrows.Clear();
+        stuckArrows.Clear();
         runtime.Destroy(gameObject);
     }
 
