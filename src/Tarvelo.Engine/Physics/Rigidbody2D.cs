@@ -136,6 +136,9 @@ public sealed class Rigidbody2D : Component
             body.FixedRotation = (value & RigidbodyConstraints2D.FreezeRotation) != 0;
             frozenPosition = body.Position;
             ApplyMass();
+            // A fully frozen body sleeps; freed on any axis, it must move at once.
+            if (value != RigidbodyConstraints2D.FreezeAll && body.Enabled)
+                body.Awake = true;
         }
     }
 

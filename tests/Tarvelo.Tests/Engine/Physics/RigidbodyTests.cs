@@ -117,6 +117,10 @@ public sealed class RigidbodyTests : IDisposable
         fixture.runtime.Destroy(crate);
         fixture.Step(5);
         Assert.True(shelf.Body().IsSleeping(), "nothing touches the frozen shelf any more");
+
+        shelf.Body().constraints = RigidbodyConstraints2D.None;
+        fixture.Step(10);
+        Assert.True(shelf.Position().Y < -0.1f, "freed, the shelf falls at once");
     }
 
     [Fact]
