@@ -16,6 +16,8 @@ internal static class CampaignLevel
 
     private const int SettleFrames = 60;
 
+    private const int PoolFrames = 900;
+
     private static readonly (string screen, string button)[] LaunchPanels = [("HouseAd", "Close"), ("GetNewWeaponPanel", "NoThank")];
 
     public static HeadlessHost Build()
@@ -39,6 +41,9 @@ internal static class CampaignLevel
         }
         // The player survives the measurement so both sides keep shooting.
         Manager.instance!.player1!.hp = Manager.instance.player1.curHp = 1e6f;
+        // Long enough for the arrows in flight and stuck to reach their usual number, so the measured frames show
+        // play once the arrow pool has grown to it, as after the first seconds of a real fight.
+        host.Frames(PoolFrames);
         return host;
     }
 }
