@@ -44,17 +44,20 @@ while [ "$i" -le "$RUNS" ]; do
 done
 wait
 
-echo "run rss_min5_mb rss_end_mb growth_pct over_16_7_pct over_50 errors"
+echo "run rss_min5_mb rss_end_mb growth_pct over_16_7_pct over_50 errors bytes_per_frame"
 i=1
 while [ "$i" -le "$RUNS" ]; do
-    awk -v run="$i" '$1 == "seconds" { total += errors; errors = 0; next }
+    # Bytes per frame are those the last process allocated from its minute 5 (or its start) to its end.
+    awk -v run="$i" '$1 == "seconds" { total += errors; errors = 0; m = 0; next }
         {
-            n++; frames += $2; over16 += $5; over50 += $6; errors = $12; rss = $8
+            n++; m++; frames += $2; over16 += $5; over50 += $6; errors = $12; rss = $8
             if (n == 30) base = $8
+            counted += $2; allocated = $15
+            if (m == 1 || m == 30) { from = $15; counted = 0 }
         }
         END {
             if (!base) base = rss
-            printf "%s %.1f %.1f %.1f %.2f %d %d\n", run, base / 1048576, rss / 1048576, (rss - base) * 100 / base, over16 * 100 / (frames ? frames : 1), over50, total + errors
+            printf "%s %.1f %.1f %.1f %.2f %d %d %.0f\n", run, base / 1048576, rss / 1048576, (rss - base) * 100 / base, over16 * 100 / (frames ? frames : 1), over50, total + errors, (allocated - from) / (counted ? counted : 1)
         }' "$OUT/run-$i.stats"
     i=$((i + 1))
 done

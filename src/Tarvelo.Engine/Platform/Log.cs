@@ -19,6 +19,11 @@ public static class Log
 
     public static LogLevel ConsoleLevel { get; set; } = LogLevel.Debug;
 
+    private static long errors;
+
+    /// <summary>Errors logged by the whole process so far, for figures that must not listen to every line.</summary>
+    public static long errorsLogged => Interlocked.Read(ref errors);
+
     /// <summary>
     /// Messages written on the listening thread, for tests that assert on what their own game reported while other
     /// games run beside it.
@@ -89,6 +94,8 @@ public static class Log
     private static void Write(LogLevel level, ReadOnlySpan<char> message)
     {
         var tag = level switch { LogLevel.Debug => "[debug] ", LogLevel.Warning => "[warning] ", _ => "[error] " };
+        if (level == LogLevel.Error)
+            Interlocked.Increment(ref errors);
         lock (Gate)
         {
             if (level >= ConsoleLevel)
