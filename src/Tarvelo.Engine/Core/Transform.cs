@@ -16,6 +16,9 @@ public sealed class Transform
     private Matrix3x2 worldMatrix = Matrix3x2.Identity;
     private bool dirty = true;
 
+    /// <summary>Counts the times the world pose was changed after being read, so a reader can tell it is unchanged cheaply.</summary>
+    internal int moves;
+
     internal Transform(GameObject owner) => gameObject = owner;
 
     public GameObject gameObject { get; }
@@ -242,6 +245,7 @@ public sealed class Transform
         if (dirty)
             return;
         dirty = true;
+        moves++;
         for (var i = 0; i < children.Count; i++)
             children[i].MarkDirty();
     }

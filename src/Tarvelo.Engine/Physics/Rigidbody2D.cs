@@ -27,6 +27,7 @@ public sealed class Rigidbody2D : Component
     internal readonly List<Collider2D> colliders = [];
     internal Vector2 syncedPosition;
     internal float syncedAngle;
+    private int syncedMoves = -1;
     internal AVector2 frozenPosition;
     internal AVector2 pendingForce;
     internal float pendingTorque;
@@ -295,7 +296,7 @@ public sealed class Rigidbody2D : Component
     /// <summary>Teleports the body when game code moved the transform since the last step.</summary>
     internal void PushPose()
     {
-        if (body == null)
+        if (body == null || transform.moves == syncedMoves)
             return;
         var p = PhysicsPose.Position(transform);
         if (p == syncedPosition && transform.angle == syncedAngle)
@@ -396,6 +397,8 @@ public sealed class Rigidbody2D : Component
     {
         syncedPosition = PhysicsPose.Position(transform);
         syncedAngle = transform.angle;
+        // Read last: reading the position has made the pose clean, so any later change counts a move.
+        syncedMoves = transform.moves;
     }
 
     private static BodyType ToAether(RigidbodyType2D type) => type switch

@@ -1,4 +1,5 @@
 using System.Diagnostics;
+using System.Globalization;
 
 namespace Tarvelo.Tests.Support;
 
@@ -23,8 +24,9 @@ public static class DesktopProcess
         };
         if (underXvfb)
         {
-            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" })
+            foreach (var a in XvfbOptions("1920x1080"))
                 start.ArgumentList.Add(a);
+            start.ArgumentList.Add("dotnet");
         }
         start.ArgumentList.Add(Executable);
         foreach (var a in args)
@@ -52,6 +54,13 @@ public static class DesktopProcess
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
+
+    /// <summary>
+    /// xvfb-run's options for a virtual display of <paramref name="screen"/>. It takes the first free display from
+    /// its start number, and two started at once can both take the same one, so each starts at a number of its own.
+    /// </summary>
+    public static string[] XvfbOptions(string screen) =>
+        ["-a", "-n", Random.Shared.Next(100, 30000).ToString(CultureInfo.InvariantCulture), "-s", $"-screen 0 {screen}x24"];
 
     public static bool XvfbAvailable()
     {
