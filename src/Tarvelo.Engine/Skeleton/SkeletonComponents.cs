@@ -32,6 +32,14 @@ public sealed class SkeletonGraphic : Graphic
 
     public SkeletonAnimationState? AnimationState { get; private set; }
 
+    /// <summary>
+    /// The figure keeps its pose and skin once shown (a store card), so while it is fully opaque the host may keep
+    /// it as a picture: a page of cards otherwise repaints a thousand shapes every frame.
+    /// </summary>
+    public bool cached { get; set; }
+
+    private Picture? picture;
+
     /// <summary>Shows a new copy of the figure in its setup pose, with nothing playing.</summary>
     public void Initialize(SkeletonData data)
     {
@@ -49,7 +57,25 @@ public sealed class SkeletonGraphic : Graphic
         var scale = MathF.Min(rect.width / bounds.width, rect.height / bounds.height);
         var outer = painter.transform;
         painter.transform = Matrix3x2.CreateTranslation(-bounds.center) * Matrix3x2.CreateScale(scale) * Matrix3x2.CreateTranslation(rect.center) * outer;
-        skeleton.Paint(painter, Faded(color, alpha));
+        var tint = Faded(color, alpha);
+        if (cached && tint.a >= 1f)
+            painter.DrawCached(picture ??= new Picture(skeleton), tint, default);
+        else
+            skeleton.Paint(painter, tint);
         painter.transform = outer;
+    }
+
+    /// <summary>The figure as it stands, with room around its bounds for what its outfit and bow reach past them.</summary>
+    private sealed class Picture(Skeleton skeleton) : VectorSprite(skeleton.data.name)
+    {
+        private const float Room = 0.2f;
+
+        public override Rect bounds { get; } = Grown(skeleton.data.bounds);
+
+        public override Vector2 size => bounds.size;
+
+        public override void Paint(IPainter painter, Color tint) => skeleton.Paint(painter, tint);
+
+        private static Rect Grown(Rect r) => new(r.x - (r.width * Room), r.y - (r.height * Room), r.width * (1f + (2f * Room)), r.height * (1f + (2f * Room)));
     }
 }

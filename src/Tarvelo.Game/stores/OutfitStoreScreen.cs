@@ -70,6 +70,7 @@ internal static class OutfitStoreScreen
         var graphic = figure.RequireComponent<SkeletonGraphic>();
         graphic.skeleton?.SetSkin(SkeletonGraphicAnimtion.SkinFor(outfit.idAnim));
         graphic.skeleton?.SetSlotsToSetupPose();
+        graphic.cached = true;
         card.character = figure;
         card.nameOutfitTxt = StoreKit.SmallLabel(obj.transform, "Name", new Vector2(0.5f, 0f), new Vector2(0f, 26f), new Vector2(210f, 40f), TextAnchor.MiddleCenter);
         var name = card.nameOutfitTxt;

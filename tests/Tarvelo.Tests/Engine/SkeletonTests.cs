@@ -217,4 +217,28 @@ public sealed class SkeletonTests
         Assert.Equal((tip.X - 2f) * 25f, at.X, 3);
         Assert.Equal(tip.Y * 25f, at.Y, 3);
     }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.5f, false)]
+    public void A_cached_figure_goes_to_the_host_as_a_picture_with_room_around_its_bounds_while_opaque(float alpha, bool kept)
+    {
+        data.bounds = new Rect(0f, -2f, 4f, 4f);
+        using var game = new Support.EngineFixture();
+        var graphic = game.Create("figure").AddComponent<SkeletonGraphic>();
+        graphic.Initialize(data);
+        graphic.cached = true;
+        var painter = new Support.ExtentPainter();
+        graphic.Paint(painter, new Rect(-100f, -50f, 200f, 100f), alpha);
+        graphic.Paint(painter, new Rect(-100f, -50f, 200f, 100f), alpha);
+
+        Assert.Equal(kept ? 2 : 0, painter.cached.Count);
+        Assert.Equal(kept, fist.drawnAt.Count == 0);
+        if (kept)
+        {
+            Assert.Same(painter.cached[0].sprite, painter.cached[1].sprite);
+            var room = painter.cached[0].sprite.bounds;
+            Assert.True(room.x < 0f && room.y < -2f && room.max.X > 4f && room.max.Y > 2f, $"{room}");
+        }
+    }
 }
