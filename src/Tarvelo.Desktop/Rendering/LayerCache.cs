@@ -19,6 +19,9 @@ internal sealed class LayerCache(RaylibPainter painter) : IDisposable
     /// <summary>Frames an image is kept without being shown, so a panel over the world or a short cut elsewhere does not cost a repaint.</summary>
     private const int KeepFrames = 300;
 
+    /// <summary>Pictures painted anew in one frame at most; the backdrop is always painted when it must be.</summary>
+    private const int PaintsPerFrame = 2;
+
     /// <summary>Pixels kept around a sprite's bounds for its fringe.</summary>
     private const int Pad = 2;
 
@@ -37,7 +40,17 @@ internal sealed class LayerCache(RaylibPainter painter) : IDisposable
             layers.Add(layer);
         }
         if (!layer.Shows(m, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
+        {
+            // A page of new pictures would all be painted in one long frame: past a few, they are drawn as
+            // shapes this frame and painted in the frames that follow.
+            if (repaints >= PaintsPerFrame && layer.sprite is not FillingSprite)
+            {
+                layer.idleFrames = 0;
+                layer.sprite.Paint(painter, tint);
+                return;
+            }
             Paint(layer, m);
+        }
         layer.idleFrames = 0;
         painter.Blit(layer.image.Texture, layer.topLeft + (m.Translation - layer.painted.Translation));
     }
