@@ -28,6 +28,9 @@ internal static class BotCampaign
         var wall = elapsed.Elapsed.TotalSeconds;
         var simulated = results.Sum(r => r.match.simulatedSeconds);
         var faults = results.Sum(r => r.match.faults.Count);
+        // The side-by-side matches leave a heap and a collector's work behind them; the matches alone start clean.
+        GC.Collect();
+        GC.WaitForPendingFinalizers();
         var alone = Enumerable.Range(0, count / 10).Select(i => Play(kind, Level(kind, (10 * i) + 9))).ToArray();
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
             $"{name} sim_per_wall={alone.Sum(r => r.Item1.simulatedSeconds) / alone.Sum(r => r.Item2):F1} all_cores={simulated / wall:F1} matches={results.Length} won={results.Count(r => r.match.won)} faults={faults} wall_s={wall:F1}"));
