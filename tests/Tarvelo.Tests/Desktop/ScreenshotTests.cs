@@ -52,7 +52,7 @@ public sealed class ScreenshotTests : IDisposable
         var script = $"dotnet '{DesktopProcess.Executable}' --data-dir '{data}' --frames 360 --no-msaa & game=$!; "
             + "xdotool search --sync --name '^Tarvelo$' windowfocus >/dev/null 2>&1; sleep 2; xdotool key F12 F12; wait $game";
         var start = new ProcessStartInfo("xvfb-run") { WorkingDirectory = startedIn, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var a in DesktopProcess.XvfbOptions("1280x720").Concat(["sh", "-c", script]))
+        foreach (var a in new[] { "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script })
             start.ArgumentList.Add(a);
         using var process = Process.Start(start)!;
         using var patience = new CancellationTokenSource(TimeSpan.FromSeconds(90));

@@ -52,7 +52,13 @@ public sealed class PackageTests : IDisposable
         var script = $"'{output}/Tarvelo' --data-dir '{work}/data' --frames 90 --no-msaa --screenshot '{shot}' "
             + $"&& PREFIX='{home}' XDG_DATA_HOME='{home}/share' sh '{output}/install.sh'";
         // No SDK on the path: the folder must run by itself.
-        var ran = Run("env", ["PATH=/usr/bin:/bin", "xvfb-run", .. DesktopProcess.XvfbOptions("1280x720"), "sh", "-c", script], work, TimeSpan.FromMinutes(2));
+        (int exit, string output) Launch() =>
+            Run("env", ["PATH=/usr/bin:/bin", "xvfb-run", "-a", "-s", "-screen 0 1280x720x24", "sh", "-c", script], work, TimeSpan.FromMinutes(2));
+        var ran = Launch();
+        // While the suite's other windows come and go, a virtual display now and then refuses its first client;
+        // that is the display's doing, not the package's, so the run is tried again.
+        for (var attempt = 1; attempt < 3 && ran.exit != 0 && ran.output.Contains("Failed to open display"); attempt++)
+            ran = Launch();
         Assert.True(ran.exit == 0, ran.output);
 
         Assert.True(PngImage.Read(shot).DistinctColours() > 50, "The first frames show the game.");

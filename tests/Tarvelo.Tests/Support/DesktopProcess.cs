@@ -1,5 +1,4 @@
 using System.Diagnostics;
-using System.Globalization;
 
 namespace Tarvelo.Tests.Support;
 
@@ -24,9 +23,8 @@ public static class DesktopProcess
         };
         if (underXvfb)
         {
-            foreach (var a in XvfbOptions("1920x1080"))
+            foreach (var a in new[] { "-a", "-s", "-screen 0 1920x1080x24", "dotnet" })
                 start.ArgumentList.Add(a);
-            start.ArgumentList.Add("dotnet");
         }
         start.ArgumentList.Add(Executable);
         foreach (var a in args)
@@ -54,13 +52,6 @@ public static class DesktopProcess
         }
         return new Result(process.ExitCode, stdout.Result, stderr.Result);
     }
-
-    /// <summary>
-    /// xvfb-run's options for a virtual display of <paramref name="screen"/>. It takes the first free display from
-    /// its start number, and two started at once can both take the same one, so each starts at a number of its own.
-    /// </summary>
-    public static string[] XvfbOptions(string screen) =>
-        ["-a", "-n", Random.Shared.Next(100, 30000).ToString(CultureInfo.InvariantCulture), "-s", $"-screen 0 {screen}x24"];
 
     public static bool XvfbAvailable()
     {
