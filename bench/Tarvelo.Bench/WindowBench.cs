@@ -128,6 +128,8 @@ internal static partial class WindowBench
         var start = Stopwatch.GetTimestamp();
         if (host != null)
         {
+            // The scripts reach their game through its instances, which name whichever game stepped last.
+            host.runtime.MakeCurrent();
             script?.Invoke(host, frame);
             host.runtime.Step(HeadlessHost.Frame);
         }
