@@ -116,8 +116,8 @@ public abstract class Component
 
     public void StopCoroutine(Routine? routine)
     {
-        if (routine != null)
-            runtime.routines.Stop(routine);
+        if (routine is { } r)
+            RoutineScheduler.Stop(r);
     }
 
     public void StopAllCoroutines() => runtime.routines.StopAll(this);

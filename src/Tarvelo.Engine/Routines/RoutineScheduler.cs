@@ -6,7 +6,10 @@ namespace Tarvelo.Engine;
 public sealed class RoutineScheduler
 {
     private readonly GameRuntime runtime;
-    private readonly List<Routine?> routines = [];
+    private readonly List<RoutineRun?> routines = [];
+
+    // Runs that ended, kept for the next start: a shot or a hit starts routines, and steady play should not allocate.
+    private readonly Stack<RoutineRun> spare = new();
 
     internal RoutineScheduler(GameRuntime runtime) => this.runtime = runtime;
 
@@ -26,19 +29,21 @@ public sealed class RoutineScheduler
 
     internal Routine Start(Component owner, IEnumerator body)
     {
-        var routine = new Routine(owner, body);
+        var run = spare.Count > 0 ? spare.Pop() : new RoutineRun();
+        run.Begin(owner, body);
+        var handle = new Routine(run);
         if (!owner.gameObject.activeInHierarchy || owner.destroyed)
         {
             Log.Warning($"Routine not started: {owner} is inactive.");
-            routine.Finish();
-            return routine;
+            Recycle(run);
+            return handle;
         }
-        routines.Add(routine);
-        Advance(routine);
-        return routine;
+        routines.Add(run);
+        Advance(run);
+        return handle;
     }
 
-    internal void Stop(Routine routine) => routine.Finish();
+    internal static void Stop(Routine routine) => routine.current?.Finish();
 
     internal void StopAll(Component owner)
     {
@@ -70,6 +75,7 @@ public sealed class RoutineScheduler
             if (r.isDone)
             {
                 routines[i] = null;
+                Recycle(r);
                 continue;
             }
             if (Ready(r, phase, frame, now))
@@ -78,7 +84,7 @@ public sealed class RoutineScheduler
         Compact();
     }
 
-    private bool Ready(Routine r, WaitKind phase, int frame, double now)
+    private bool Ready(RoutineRun r, WaitKind phase, int frame, double now)
     {
         switch (r.wait)
         {
@@ -90,14 +96,14 @@ public sealed class RoutineScheduler
             case WaitKind.Seconds:
                 return phase == WaitKind.NextFrame && frame > r.yieldFrame && now >= r.resumeAt;
             case WaitKind.Routine:
-                return phase == WaitKind.NextFrame && r.awaited!.isDone;
+                return phase == WaitKind.NextFrame && r.awaited.isDone;
             default:
                 return phase == WaitKind.NextFrame && frame > r.yieldFrame && Holds(r);
         }
     }
 
     /// <summary>A condition that throws ends its routine, as a throwing step does.</summary>
-    private bool Holds(Routine r)
+    private bool Holds(RoutineRun r)
     {
         try
         {
@@ -106,12 +112,12 @@ public sealed class RoutineScheduler
         catch (Exception e)
         {
             r.Finish();
-            runtime.ReportException(e, r.owner);
+            runtime.ReportException(e, r.owner!);
             return false;
         }
     }
 
-    private void Advance(Routine r)
+    private void Advance(RoutineRun r)
     {
         while (!r.isDone)
         {
@@ -123,7 +129,7 @@ public sealed class RoutineScheduler
             catch (Exception e)
             {
                 r.Finish();
-                runtime.ReportException(e, r.owner);
+                runtime.ReportException(e, r.owner!);
                 return;
             }
             // The step itself may have stopped the routine (its object destroyed or deactivated).
@@ -141,7 +147,7 @@ public sealed class RoutineScheduler
     }
 
     /// <summary>Records what the routine waits for; false when it yielded an iterator to run at once.</summary>
-    private bool Schedule(Routine r, object? yielded)
+    private bool Schedule(RoutineRun r, object? yielded)
     {
         r.yieldFrame = runtime.time.frameCount;
         switch (yielded)
@@ -184,7 +190,15 @@ public sealed class RoutineScheduler
             var r = routines[read];
             if (r is { isDone: false })
                 routines[write++] = r;
+            else if (r != null)
+                Recycle(r);
         }
         routines.RemoveRange(write, routines.Count - write);
+    }
+
+    private void Recycle(RoutineRun run)
+    {
+        run.Release();
+        spare.Push(run);
     }
 }

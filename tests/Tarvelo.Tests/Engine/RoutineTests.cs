@@ -116,4 +116,68 @@ public sealed class RoutineTests : IDisposable
         Assert.True(routine.isDone);
         Assert.True(after);
     }
+
+    [Fact]
+    public void An_ended_routines_handle_stays_done_and_never_reaches_the_routine_that_reuses_its_run()
+    {
+        var host = game.Create("host").AddComponent<Host>();
+        var ticks = 0;
+        IEnumerator Once()
+        {
+            yield return null;
+        }
+        IEnumerator Tick()
+        {
+            while (true)
+            {
+                ticks++;
+                yield return null;
+            }
+        }
+        var ended = host.StartCoroutine(Once());
+        game.Frames(2);
+        var next = host.StartCoroutine(Tick());
+        host.StopCoroutine(ended);
+        game.Frames(2);
+
+        Assert.True(ended.isDone);
+        Assert.False(next.isDone);
+        Assert.NotEqual(ended, next);
+        Assert.Equal(3, ticks);
+    }
+
+    [Fact]
+    public void Starting_and_ending_routines_in_steady_play_allocates_nothing_but_the_iterator()
+    {
+        var host = game.Create("host").AddComponent<Host>();
+        var bodies = new Waiter[64];
+        for (var i = 0; i < bodies.Length; i++)
+            bodies[i] = new Waiter();
+        for (var i = 0; i < 8; i++)
+        {
+            host.StartCoroutine(bodies[i]);
+            game.Frames(2);
+        }
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 8; i < bodies.Length; i++)
+        {
+            host.StartCoroutine(bodies[i]);
+            game.Frames(2);
+        }
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+    }
+
+    /// <summary>An iterator made ahead, so the test counts only what starting and running it costs.</summary>
+    private sealed class Waiter : IEnumerator
+    {
+        private int step;
+
+        public object? Current => null;
+
+        public bool MoveNext() => step++ == 0;
+
+        public void Reset() => step = 0;
+    }
 }
