@@ -15,6 +15,9 @@ internal static class StressBattle
 {
     private const int TripleTogetherBow = 10;
 
+    /// <summary>Frames played before measuring: the arrow and effect pools have grown to the battle's need by then.</summary>
+    public const int WarmUpFrames = 600;
+
     public static HeadlessHost Build()
     {
         var host = new HeadlessHost(1280, 720, seed: 1);

@@ -85,6 +85,13 @@ internal static partial class WindowBench
         hosts[3] = CampaignLevel.Build();
         hosts[4] = StressBattle.Build();
         scripts[4] = StressBattle.Script;
+        // As long as the headless bench warms it: the first seconds fill the arrow and effect pools, which a
+        // fight does once.
+        for (var frame = 0; frame < StressBattle.WarmUpFrames; frame++)
+        {
+            StressBattle.Script(hosts[4]!, frame);
+            hosts[4]!.Frames();
+        }
         var firstHome = Time(() => DrawHost(hosts[2]!, painter));
 
         var samples = new Sample[Names.Length][];
