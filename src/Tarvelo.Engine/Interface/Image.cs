@@ -34,6 +34,12 @@ public sealed class Image : Graphic, IFillGauge
     /// <summary>Keeps the sprite's own proportions inside the rectangle.</summary>
     public bool preserveAspect { get; set; } = true;
 
+    /// <summary>
+    /// The sprite holds still inside its element (a title, an emblem), so while it is fully opaque the host may keep
+    /// it as a picture instead of repainting its shapes every frame.
+    /// </summary>
+    public bool cached { get; set; }
+
     public override void Paint(IPainter painter, Rect rect, float alpha)
     {
         var tint = Faded(color, alpha);
@@ -87,7 +93,10 @@ public sealed class Image : Graphic, IFillGauge
             sx = sy = MathF.Min(sx, sy);
         var outer = painter.transform;
         painter.transform = Matrix3x2.CreateScale(sx, sy) * Matrix3x2.CreateTranslation(rect.center) * outer;
-        sprite.Paint(painter, tint);
+        if (cached && tint.a >= 1f)
+            painter.DrawCached(sprite, tint, default);
+        else
+            sprite.Paint(painter, tint);
         painter.transform = outer;
     }
 }

@@ -23,8 +23,10 @@ internal static class HomeScreen
         ui.mainPanel = panel;
         var home = panel.transform;
 
-        InterfaceKit.Element(home, "Wordmark", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(900f, 200f))
-            .AddComponent<Image>().sprite = LoadingArt.wordmark;
+        var wordmark = InterfaceKit.Element(home, "Wordmark", new Vector2(0.5f, 1f), new Vector2(0f, -200f), new Vector2(900f, 200f)).AddComponent<Image>();
+        wordmark.sprite = LoadingArt.wordmark;
+        // Two fifths of the home screen's shapes, and it never changes.
+        wordmark.cached = true;
         ui.levelTxtMainPanel = InterfaceKit.Label(home, "Level", "", InterfaceKit.TitleSize * 0.75f, InterfaceKit.Center, new Vector2(0f, 90f), new Vector2(700f, 80f));
         ui.bestScoreTxtMainPanel = InterfaceKit.Label(home, "BestScore", "", InterfaceKit.BodySize, InterfaceKit.Center, new Vector2(0f, 25f), new Vector2(700f, 50f));
         var play = InterfaceKit.Button(home, "ModeCampainBtn", "", InterfaceKit.GoOn, InterfaceKit.Center, new Vector2(0f, -130f), new Vector2(460f, 150f), ui.PressedModeCampainBtnMainPanel, click: false);

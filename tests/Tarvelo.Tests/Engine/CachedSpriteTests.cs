@@ -59,4 +59,19 @@ public sealed class CachedSpriteTests : IDisposable
         Assert.Equal(direct.shapes, cached.shapes);
         Assert.InRange(direct.shapes, 18, 19);
     }
+
+    [Theory]
+    [InlineData(1f, true)]
+    [InlineData(0.5f, false)]
+    public void A_cached_image_goes_to_the_host_as_its_own_sprite_while_opaque_and_as_shapes_while_it_fades(float alpha, bool kept)
+    {
+        var image = engine.Create("Title").AddComponent<Image>();
+        image.sprite = new DrawnSprite("title", static (p, tint) => p.FillCircle(Vector2.Zero, 1f, tint));
+        image.cached = true;
+        var painter = new ExtentPainter();
+        image.Paint(painter, new Rect(-50f, -50f, 100f, 100f), alpha);
+
+        Assert.Equal(kept, painter.cached.Count == 1 && painter.cached[0].sprite == image.sprite);
+        Assert.Equal(!kept, painter.extent.width > 0f);
+    }
 }

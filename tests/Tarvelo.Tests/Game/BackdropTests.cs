@@ -38,13 +38,21 @@ public sealed class BackdropTests
         {
             foreach (var row in new[] { 1, 2 })
             {
-                var cloud = theme.Cloud(row, seed);
-                var painter = new ExtentPainter();
-                cloud.Paint(painter, Color.White);
-                var (painted, kept) = (painter.extent, cloud.bounds);
-                Assert.True(painted.x >= kept.x - 1e-4f && painted.y >= kept.y - 1e-4f && painted.max.X <= kept.max.X + 1e-4f && painted.max.Y <= kept.max.Y + 1e-4f,
-                    $"{cloud.name} paints {painted}, its bounds are {kept}");
+                AssertInsideBounds(theme.Cloud(row, seed));
             }
         }
+    }
+
+    /// <summary>The title's shadow falls past its letters' box; a kept picture cut to that box lost it.</summary>
+    [Fact]
+    public void The_wordmark_stays_inside_the_bounds_its_kept_image_holds() => AssertInsideBounds(LoadingArt.wordmark);
+
+    private static void AssertInsideBounds(VectorSprite sprite)
+    {
+        var painter = new ExtentPainter();
+        sprite.Paint(painter, Color.White);
+        var (painted, kept) = (painter.extent, sprite.bounds);
+        Assert.True(painted.x >= kept.x - 1e-4f && painted.y >= kept.y - 1e-4f && painted.max.X <= kept.max.X + 1e-4f && painted.max.Y <= kept.max.Y + 1e-4f,
+            $"{sprite.name} paints {painted}, its bounds are {kept}");
     }
 }
