@@ -81,7 +81,8 @@ internal static partial class WindowBench
         var firstEmpty = Time(DrawEmpty);
         var hosts = new HeadlessHost?[Names.Length];
         var scripts = new Action<HeadlessHost, int>?[Names.Length];
-        hosts[2] = HomeScreen();
+        // First, as in a game just launched: the home screen comes straight after the loading screen's frames.
+        (hosts[2], var firstHome) = HomeScreen(painter);
         hosts[3] = CampaignLevel.Build();
         hosts[4] = StressBattle.Build();
         scripts[4] = StressBattle.Script;
@@ -92,7 +93,6 @@ internal static partial class WindowBench
             StressBattle.Script(hosts[4]!, frame);
             hosts[4]!.Frames();
         }
-        var firstHome = Time(() => DrawHost(hosts[2]!, painter));
 
         var samples = new Sample[Names.Length][];
         for (var s = 0; s < Names.Length; s++)
@@ -118,15 +118,28 @@ internal static partial class WindowBench
         for (var s = 0; s < Names.Length; s++)
             Console.WriteLine(Summary.Of(samples[s]).Line($"{prefix}_{Names[s]}", empty));
         Console.WriteLine(string.Create(CultureInfo.InvariantCulture,
-            $"{prefix}_first_frame home_ms={firstHome:F1} empty_ms={firstEmpty:F1} ratio_empty={firstHome / firstEmpty:F2}"));
+            $"{prefix}_first_frame home_ms={firstHome.frameMs:F1} home_step_ms={firstHome.stepMs:F1} empty_ms={firstEmpty:F1} ratio_empty={firstHome.frameMs / firstEmpty:F2}"));
     }
 
-    private static HeadlessHost HomeScreen()
+    /// <summary>
+    /// Loads the game drawing every frame in the window, as the game does, and times the frame that first shows the
+    /// home screen, its scene's start included.
+    /// </summary>
+    private static (HeadlessHost host, (double stepMs, double frameMs) first) HomeScreen(RaylibPainter painter)
     {
         var host = new HeadlessHost(Width, Height, seed: 1);
         TarveloGame.Install(host.runtime);
-        host.FramesUntilScene("Game", TimeSpan.FromSeconds(60));
-        return host;
+        var patience = Stopwatch.StartNew();
+        while (patience.Elapsed < TimeSpan.FromSeconds(60))
+        {
+            var frame = DrawHost(host, painter);
+            if (host.runtime.scenes.activeScene.name == "Game")
+                return (host, frame);
+            // A load that holds the clock waits on worker threads.
+            if (host.runtime.time.held)
+                Thread.Sleep(1);
+        }
+        throw new TimeoutException("The home screen did not load within 60 s.");
     }
 
     private static Sample Frame(int scenario, HeadlessHost? host, Action<HeadlessHost, int>? script, int frame, RaylibPainter painter)
@@ -173,9 +186,12 @@ internal static partial class WindowBench
         Raylib.EndDrawing();
     }
 
-    private static void DrawHost(HeadlessHost host, RaylibPainter painter)
+    /// <summary>One frame of a game in the window, as the game's own loop makes it; returns the step's and the whole frame's milliseconds.</summary>
+    private static (double stepMs, double frameMs) DrawHost(HeadlessHost host, RaylibPainter painter)
     {
+        var start = Stopwatch.GetTimestamp();
         host.runtime.Step(HeadlessHost.Frame);
+        var stepped = Stopwatch.GetTimestamp();
         Raylib.BeginDrawing();
         painter.BeginFrame();
         Raylib.ClearBackground(RaylibPainter.ToRaylib(host.runtime.mainCamera?.backgroundColor ?? Tarvelo.Engine.Color.Black));
@@ -183,6 +199,7 @@ internal static partial class WindowBench
         Raylib.EndDrawing();
         painter.EndFrame();
         host.runtime.EndFrame();
+        return (Ms(start, stepped), Ms(start, Stopwatch.GetTimestamp()));
     }
 
     /// <summary>
