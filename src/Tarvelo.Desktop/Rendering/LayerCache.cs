@@ -33,7 +33,16 @@ internal sealed class LayerCache(RaylibPainter painter) : IDisposable
     public void Draw(VectorSprite sprite, Color tint)
     {
         var m = painter.transform;
-        var layer = Find(sprite, tint, m);
+        // A picture is painted upright and turned as it is shown, so a turning sprite (a bow on its aim) is painted
+        // once; a filling sprite never turns, and a sheared one cannot be shown as a turned picture.
+        var turn = 0f;
+        var upright = m;
+        if (sprite is not FillingSprite && !Upright(m, out upright, out turn))
+        {
+            sprite.Paint(painter, tint);
+            return;
+        }
+        var layer = Find(sprite, tint, upright);
         if (layer == null)
         {
             layer = new Layer(sprite, tint);
@@ -49,10 +58,11 @@ internal sealed class LayerCache(RaylibPainter painter) : IDisposable
                 layer.sprite.Paint(painter, tint);
                 return;
             }
-            Paint(layer, m);
+            Paint(layer, upright);
+            painter.transform = m;
         }
         layer.idleFrames = 0;
-        painter.Blit(layer.image.Texture, layer.topLeft + (m.Translation - layer.painted.Translation));
+        Show(layer, m.Translation, turn);
     }
 
     public void EndFrame()
@@ -73,6 +83,38 @@ internal sealed class LayerCache(RaylibPainter painter) : IDisposable
         foreach (var layer in layers)
             layer.Dispose();
         layers.Clear();
+    }
+
+    /// <summary>The image's corners where the sprite's origin now is, turned about it.</summary>
+    private void Show(Layer layer, Vector2 origin, float turn)
+    {
+        var (w, h) = (layer.image.Texture.Width, layer.image.Texture.Height);
+        var from = layer.topLeft - layer.painted.Translation;
+        var (sin, cos) = MathF.SinCos(turn);
+        Span<Vector2> corners = stackalloc Vector2[4];
+        corners[0] = from;
+        corners[1] = from + new Vector2(w, 0f);
+        corners[2] = from + new Vector2(w, h);
+        corners[3] = from + new Vector2(0f, h);
+        for (var i = 0; i < 4; i++)
+        {
+            var c = corners[i];
+            corners[i] = origin + new Vector2((c.X * cos) - (c.Y * sin), (c.X * sin) + (c.Y * cos));
+        }
+        painter.Blit(layer.image.Texture, corners);
+    }
+
+    /// <summary>
+    /// Splits a transform into its turn and what is left, a scale (mirrored or not) and the move; false when the
+    /// transform shears, which no turned picture can show.
+    /// </summary>
+    internal static bool Upright(in Matrix3x2 m, out Matrix3x2 upright, out float turn)
+    {
+        turn = MathF.Atan2(m.M12, m.M11);
+        var linear = m with { Translation = Vector2.Zero };
+        upright = (linear * Matrix3x2.CreateRotation(-turn)) with { Translation = m.Translation };
+        var scale = MathF.Max(MathF.Abs(upright.M11), MathF.Abs(upright.M22));
+        return MathF.Abs(upright.M21) <= 1e-3f * scale && MathF.Abs(upright.M12) <= 1e-3f * scale;
     }
 
     private Layer? Find(VectorSprite sprite, Color tint, in Matrix3x2 m)
@@ -110,7 +152,6 @@ internal sealed class LayerCache(RaylibPainter painter) : IDisposable
         Raylib.EndTextureMode();
         painter.BeginLayer();
         painter.feathering = feathering;
-        painter.transform = m;
     }
 
     /// <summary>The whole pixels a box in local units covers through the transform, with room for the fringe.</summary>

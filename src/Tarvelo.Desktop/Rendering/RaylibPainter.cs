@@ -281,13 +281,25 @@ internal sealed unsafe partial class RaylibPainter : IPainter, IDisposable
         layers.Draw(sprite, tint);
     }
 
-    /// <summary>Shows a kept image with its top-left corner at a pixel position; it is the size it was painted at.</summary>
-    internal void Blit(Texture2D image, Vector2 topLeft)
+    /// <summary>
+    /// Shows a kept image on four pixel corners, from its top left clockwise on screen; it is the size it was
+    /// painted at, turned or not.
+    /// </summary>
+    internal void Blit(Texture2D image, ReadOnlySpan<Vector2> corners)
     {
         UseTexture(image.Id);
+        Rlgl.Begin(DrawMode.Quads);
+        Rlgl.Color4ub(255, 255, 255, 255);
         // Render textures are stored bottom up.
-        var source = new Rectangle(0f, 0f, image.Width, -image.Height);
-        Raylib.DrawTexturePro(image, source, new Rectangle(topLeft.X, topLeft.Y, image.Width, image.Height), Vector2.Zero, 0f, RColor.White);
+        Rlgl.TexCoord2f(0f, 1f);
+        Rlgl.Vertex2f(corners[0].X, corners[0].Y);
+        Rlgl.TexCoord2f(0f, 0f);
+        Rlgl.Vertex2f(corners[3].X, corners[3].Y);
+        Rlgl.TexCoord2f(1f, 0f);
+        Rlgl.Vertex2f(corners[2].X, corners[2].Y);
+        Rlgl.TexCoord2f(1f, 1f);
+        Rlgl.Vertex2f(corners[1].X, corners[1].Y);
+        Rlgl.End();
         triangles += 2;
         vertices += 4;
     }

@@ -41,6 +41,8 @@ public static class BowTemplates
         shaft.transform.localPosition = ShaftOffset;
         var sprite = shaft.AddComponent<SpriteRenderer>();
         sprite.sprite = CombatLooks.Bow(data);
+        // A bow turns with its aim but never changes its look: a picture turned with it, not its thousands of shapes.
+        sprite.cached = true;
         sprite.sortingLayer = SortingLayer.Characters;
         sprite.sortingOrder = 75;
 
@@ -117,6 +119,7 @@ public static class BowTemplates
         head.sortingOrder = NockedOrder;
         var shaft = new GameObject("Shaft", root.transform).AddComponent<SpriteRenderer>();
         shaft.sprite = CombatLooks.Arrow(data.arrow);
+        shaft.cached = true;
         shaft.sortingLayer = SortingLayer.Characters;
         shaft.sortingOrder = NockedOrder;
 

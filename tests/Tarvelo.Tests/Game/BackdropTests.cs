@@ -1,3 +1,4 @@
+using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Data;
 using Tarvelo.Tests.Support;
@@ -46,6 +47,33 @@ public sealed class BackdropTests
     /// <summary>The title's shadow falls past its letters' box; a kept picture cut to that box lost it.</summary>
     [Fact]
     public void The_wordmark_stays_inside_the_bounds_its_kept_image_holds() => AssertInsideBounds(LoadingArt.wordmark);
+
+    /// <summary>A bow is kept as a picture turned with its aim: every shape, tier, effect and glow must fit its bounds.</summary>
+    [Fact]
+    public void Every_bow_stays_inside_the_bounds_its_kept_image_holds()
+    {
+        foreach (var shape in new[] { "flat", "recurve", "longbow", "composite", "horned", "crescent" })
+        {
+            for (var tier = 1; tier <= 5; tier++)
+            {
+                foreach (var effect in Enum.GetValues<ArrowEffectKind>())
+                {
+                    foreach (var glow in new Color?[] { null, Color.Hex("#7fd0ff") })
+                        AssertInsideBounds(BowArt.Create(new BowLookInput(shape, Color.Hex("#8b5a2b"), Color.Hex("#6e6e6e"), CombatPalette.Player, glow, tier, effect)));
+                }
+            }
+        }
+    }
+
+    /// <summary>An arrow is kept as a picture too, placed with its nock at its holder's origin.</summary>
+    [Fact]
+    public void An_arrow_stays_inside_the_bounds_its_kept_image_holds_wherever_it_is_placed()
+    {
+        var arrow = ArrowArt.Create(ArrowArt.Shaft, ArrowArt.Fletching, ArrowArt.Head);
+        AssertInsideBounds(arrow);
+        AssertInsideBounds(new PlacedSprite(arrow, 0f, new Vector2(0.8f, 0f)));
+        AssertInsideBounds(new PlacedSprite(arrow, 30f, new Vector2(-0.3f, 0.2f)));
+    }
 
     private static void AssertInsideBounds(VectorSprite sprite)
     {
