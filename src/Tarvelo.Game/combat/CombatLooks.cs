@@ -1,3 +1,4 @@
+using System.Collections.Concurrent;
 using System.Numerics;
 using Tarvelo.Engine;
 using Tarvelo.Game.Data;
@@ -28,6 +29,11 @@ public static class CombatLooks
     public static readonly Color PlayerAccent = CombatPalette.Player;
     public static readonly Color EnemyAccent = CombatPalette.Enemy;
     public static readonly Color HeadShotColor = DamageTextStyle.Head;
+
+    // Every bow of a look and every arrow of a bow share one sprite, so the window keeps one picture of each
+    // however many are built; games on other threads (bot matches) share them too, and the sprites never change.
+    private static readonly ConcurrentDictionary<BowLookInput, VectorSprite> Bows = new();
+    private static readonly ConcurrentDictionary<(Color shaft, Color fletching, Color head), VectorSprite> Arrows = new();
 
     private const float AlongX = 90f;
     private const float Upright = 180f;
@@ -63,11 +69,11 @@ public static class CombatLooks
     public static VectorSprite Bow(BowData data)
     {
         var look = data.look;
-        return BowArt.Create(new BowLookInput(Word(look.shape.ToString()), look.wood, look.trim, look.grip, look.glow, data.tier, Effect(data.effect)));
+        return Bows.GetOrAdd(new BowLookInput(Word(look.shape.ToString()), look.wood, look.trim, look.grip, look.glow, data.tier, Effect(data.effect)), BowArt.Create);
     }
 
     public static VectorSprite Arrow(ArrowLook look) =>
-        new PlacedSprite(ArrowArt.Create(look.shaft, look.fletching, look.head), 0f, new Vector2(ArrowNock, 0f));
+        Arrows.GetOrAdd((look.shaft, look.fletching, look.head), static colors => new PlacedSprite(ArrowArt.Create(colors.shaft, colors.fletching, colors.head), 0f, new Vector2(ArrowNock, 0f)));
 
     /// <summary>An outfit piece in the frame of the body part it is worn on.</summary>
     public static VectorSprite Piece(OutfitPieceData piece)
