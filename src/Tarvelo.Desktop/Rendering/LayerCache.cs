@@ -6,10 +6,11 @@ using Color = Tarvelo.Engine.Color;
 namespace Tarvelo.Desktop.Rendering;
 
 /// <summary>
-/// Sprites the game marked as unchanging, kept as render textures. An image is painted once and shown again
-/// while the sprite, tint and the transform's scale and turn stay the same; a move only moves the image. A
-/// filling sprite (a backdrop) keeps the window's view of it with a margin, so the camera's shake moves the image;
-/// past the margin, or when the window changes size, it is painted again. Images no frame showed for a while are let go.
+/// Sprites the game marked as unchanging, kept as render textures. An image is painted once, upright, and shown
+/// again while the sprite, tint and the transform's scale stay the same; a move or a turn only moves or turns the
+/// image. A filling sprite (a backdrop) keeps the window's view of it with a margin, so the camera's shake moves the
+/// image; past the margin, or when the window changes size, it is painted again. Images no frame showed for a while
+/// are let go.
 /// </summary>
 internal sealed class LayerCache(RaylibPainter painter) : IDisposable
 {
