@@ -8,8 +8,13 @@ public abstract class VectorSprite(string name)
     /// <summary>The box the art fills, in its own units; interface images fit this box to their rectangle.</summary>
     public virtual System.Numerics.Vector2 size => System.Numerics.Vector2.One;
 
-    /// <summary>The box, in its own units, that every shape of the art stays inside: what a kept image of it holds.</summary>
-    public virtual Rect bounds => new(-size.X / 2f, -size.Y / 2f, size.X, size.Y);
+    private Rect? measured;
+
+    /// <summary>
+    /// The box, in its own units, that every shape of the art stays inside: what a kept image of it holds. Unless a
+    /// sprite knows it, it is measured once by painting the art, so no kept picture cuts off what reaches past the size.
+    /// </summary>
+    public virtual Rect bounds => measured ??= ExtentPainter.Measure(this);
 
     public abstract void Paint(IPainter painter, Color tint);
 

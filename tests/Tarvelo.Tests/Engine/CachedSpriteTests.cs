@@ -74,4 +74,14 @@ public sealed class CachedSpriteTests : IDisposable
         Assert.Equal(kept, painter.cached.Count == 1 && painter.cached[0].sprite == image.sprite);
         Assert.Equal(!kept, painter.extent.width > 0f);
     }
+
+    [Fact]
+    public void A_sprite_that_paints_past_its_size_reports_bounds_that_hold_all_it_paints()
+    {
+        var offCentre = new DrawnSprite("off centre", static (p, tint) => p.FillCircle(new Vector2(3f, 0f), 1f, tint));
+        var placed = new PlacedSprite(offCentre, 90f, new Vector2(0f, -1f));
+
+        Assert.Equal(new Rect(2f, -1f, 2f, 2f), offCentre.bounds);
+        Assert.Equal(new Rect(-1f, 1f, 2f, 2f), placed.bounds);
+    }
 }

@@ -228,7 +228,7 @@ public sealed class SkeletonTests
         var graphic = game.Create("figure").AddComponent<SkeletonGraphic>();
         graphic.Initialize(data);
         graphic.cached = true;
-        var painter = new Support.ExtentPainter();
+        var painter = new ExtentPainter();
         graphic.Paint(painter, new Rect(-100f, -50f, 200f, 100f), alpha);
         graphic.Paint(painter, new Rect(-100f, -50f, 200f, 100f), alpha);
 

@@ -13,7 +13,6 @@ internal sealed class Wordmark : VectorSprite
     private const float Outline = 0.075f;
     private const float Gap = 0.26f;
 
-    private static readonly Vector2 ShadowOffset = new(0.05f, -0.09f);
     private static readonly Color Shadow = new(0.05f, 0.04f, 0.12f, 0.4f);
     private static readonly Color Ink = Color.Hex("#1d1a2c");
     private static readonly Color Gold = Color.Hex("#ffc63d");
@@ -42,12 +41,9 @@ internal sealed class Wordmark : VectorSprite
 
     public override Vector2 size { get; }
 
-    /// <summary>The letters' box and the shadow cast past its lower right.</summary>
-    public override Rect bounds => new(-size.X / 2f, (-size.Y / 2f) + ShadowOffset.Y, size.X + ShadowOffset.X, size.Y - ShadowOffset.Y);
-
     public override void Paint(IPainter painter, Color tint)
     {
-        Layer(painter, ShadowOffset, Width + (2f * Outline), Shadow.Multiply(tint));
+        Layer(painter, new Vector2(0.05f, -0.09f), Width + (2f * Outline), Shadow.Multiply(tint));
         Layer(painter, Vector2.Zero, Width + (2f * Outline), Ink.Multiply(tint));
         Layer(painter, Vector2.Zero, Width, Gold.Multiply(tint));
         Layer(painter, new Vector2(0f, Width * 0.22f), Width * 0.3f, Shine.Multiply(tint).WithAlpha(0.8f * tint.a));

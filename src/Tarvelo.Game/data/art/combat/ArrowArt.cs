@@ -24,9 +24,6 @@ internal sealed class ArrowSprite(Color shaft, Color fletching, Color head) : Ve
 
     public override Vector2 size => new(ArrowArt.Length, 0.4f);
 
-    /// <summary>From behind the nock to past the point, vanes and outlines included: the arrow is drawn from its nock, not its centre.</summary>
-    public override Rect bounds => new(-0.08f, -0.24f, ArrowArt.Length + 0.14f, 0.48f);
-
     public override void Paint(IPainter painter, Color tint)
     {
         var ink = CombatPalette.Ink.Multiply(tint);

@@ -11,9 +11,6 @@ internal sealed class BowSprite : VectorSprite
 {
     private const float Rim = 0.035f;
 
-    /// <summary>How far the glow, the tips' caps and the accent's charge and spark reach past the rim, its tips and the gem's socket.</summary>
-    private const float Reach = 0.36f;
-
     private static readonly Color Bronze = Color.Hex("#c98a46");
     private static readonly Color Silver = Color.Hex("#dfe6ee");
     private static readonly Color Gold = Color.Hex("#ffc63d");
@@ -78,13 +75,9 @@ internal sealed class BowSprite : VectorSprite
         socket = spine[n + (n / 4)];
         topStud = spine[n + (n * 5 / 8)];
         gripHalf = (form.gripWidth / 2f) + 0.04f;
-        bounds = Around([.. rim, BowArt.TopTip, BowArt.BottomTip, socket]);
     }
 
     public override Vector2 size => new(1f, 3.2f);
-
-    /// <summary>All the bow paints, so a kept picture of it loses nothing.</summary>
-    public override Rect bounds { get; }
 
     public override void Paint(IPainter painter, Color tint)
     {
@@ -241,18 +234,6 @@ internal sealed class BowSprite : VectorSprite
             ends[(i * 4) + 3] = new Vector2(b.X, -b.Y);
         }
         return ends;
-    }
-
-    private static Rect Around(ReadOnlySpan<Vector2> points)
-    {
-        var min = new Vector2(float.MaxValue);
-        var max = new Vector2(float.MinValue);
-        foreach (var p in points)
-        {
-            min = Vector2.Min(min, p);
-            max = Vector2.Max(max, p);
-        }
-        return new Rect(min.X - Reach, min.Y - Reach, max.X - min.X + (2f * Reach), max.Y - min.Y + (2f * Reach));
     }
 
     private static Vector2[] Normals(Vector2[] spine)

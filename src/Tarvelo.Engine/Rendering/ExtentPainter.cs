@@ -1,11 +1,18 @@
 using System.Numerics;
-using Tarvelo.Engine;
 
-namespace Tarvelo.Tests.Support;
+namespace Tarvelo.Engine;
 
 /// <summary>A painter that draws nothing and keeps the box, in the units it is given, that every shape reached.</summary>
 public sealed class ExtentPainter : IPainter
 {
+    /// <summary>The box a sprite's shapes reach in its own units; the sprite's size box when it paints nothing.</summary>
+    public static Rect Measure(VectorSprite sprite)
+    {
+        var painter = new ExtentPainter();
+        sprite.Paint(painter, Color.White);
+        return painter.min.X <= painter.max.X ? painter.extent : new Rect(-sprite.size.X / 2f, -sprite.size.Y / 2f, sprite.size.X, sprite.size.Y);
+    }
+
     private Vector2 min = new(float.MaxValue);
     private Vector2 max = new(float.MinValue);
 
