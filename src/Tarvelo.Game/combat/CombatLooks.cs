@@ -34,6 +34,7 @@ public static class CombatLooks
     // however many are built; games on other threads (bot matches) share them too, and the sprites never change.
     private static readonly ConcurrentDictionary<BowLookInput, VectorSprite> Bows = new();
     private static readonly ConcurrentDictionary<(Color shaft, Color fletching, Color head), VectorSprite> Arrows = new();
+    private static readonly ConcurrentDictionary<(BodyPart_StickMan part, PieceKind kind, Color color, Color accent), VectorSprite> Pieces = new();
 
     private const float AlongX = 90f;
     private const float Upright = 180f;
@@ -75,11 +76,14 @@ public static class CombatLooks
     public static VectorSprite Arrow(ArrowLook look) =>
         Arrows.GetOrAdd((look.shaft, look.fletching, look.head), static colors => new PlacedSprite(ArrowArt.Create(colors.shaft, colors.fletching, colors.head), 0f, new Vector2(ArrowNock, 0f)));
 
-    /// <summary>An outfit piece in the frame of the body part it is worn on.</summary>
-    public static VectorSprite Piece(OutfitPieceData piece)
+    /// <summary>An outfit piece in the frame of the body part it is worn on, one sprite for every fighter wearing it.</summary>
+    public static VectorSprite Piece(OutfitPieceData piece) =>
+        Pieces.GetOrAdd((piece.bodyPart, piece.kind, piece.color, piece.accent), static key => NewPiece(key.part, key.kind, key.color, key.accent));
+
+    private static VectorSprite NewPiece(BodyPart_StickMan bodyPart, PieceKind pieceKind, Color color, Color accent)
     {
-        var kind = Part(piece.bodyPart);
-        var art = OutfitArt.Create(Word(piece.kind.ToString()), piece.color, piece.accent, kind);
+        var kind = Part(bodyPart);
+        var art = OutfitArt.Create(Word(pieceKind.ToString()), color, accent, kind);
         return kind switch
         {
             BodyPartKind.UpperArm or BodyPartKind.Forearm => new PlacedSprite(art, AlongX, Vector2.Zero),

@@ -78,6 +78,7 @@ public static class FighterTemplate
         var platform = new GameObject("Platform", root.transform);
         var platformSprite = platform.AddComponent<SpriteRenderer>();
         platformSprite.sprite = CombatLooks.Platform;
+        platformSprite.cached = true;
         platformSprite.sortingLayer = SortingLayer.Characters;
         platformSprite.enabled = false;
 

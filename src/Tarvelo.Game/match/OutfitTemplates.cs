@@ -36,6 +36,8 @@ public static class OutfitTemplates
             obj.transform.localPosition = FighterTemplate.RestPosition(piece.bodyPart);
             var sprite = obj.AddComponent<SpriteRenderer>();
             sprite.sprite = CombatLooks.Piece(piece);
+            // Worn pieces turn with their part but never change: a boot alone is a thousand vertices as shapes.
+            sprite.cached = true;
             sprite.sortingLayer = SortingLayer.Characters;
             sprite.sortingOrder = FighterTemplate.PieceOrder(piece.bodyPart);
             if (piece.rigidBody)

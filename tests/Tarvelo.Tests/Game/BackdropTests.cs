@@ -1,5 +1,6 @@
 using System.Numerics;
 using Tarvelo.Engine;
+using Tarvelo.Game.Combat;
 using Tarvelo.Game.Data;
 using Tarvelo.Tests.Support;
 
@@ -44,14 +45,14 @@ public sealed class BackdropTests
         }
     }
 
-    /// <summary>The title's shadow falls past its letters' box; a kept picture cut to that box lost it.</summary>
+    /// <summary>
+    /// The art kept as pictures beyond the backdrop: the title (its shadow falls past its letters), every bow look
+    /// (tips, glow, charge), the arrow drawn from its nock, every outfit piece the data dresses a fighter in.
+    /// </summary>
     [Fact]
-    public void The_wordmark_stays_inside_the_bounds_its_kept_image_holds() => AssertInsideBounds(LoadingArt.wordmark);
-
-    /// <summary>A bow is kept as a picture turned with its aim: every shape, tier, effect and glow must fit its bounds.</summary>
-    [Fact]
-    public void Every_bow_stays_inside_the_bounds_its_kept_image_holds()
+    public void Every_other_kept_piece_of_art_stays_inside_the_bounds_its_kept_image_holds()
     {
+        var art = new List<VectorSprite> { LoadingArt.wordmark, CombatLooks.Platform };
         foreach (var shape in new[] { "flat", "recurve", "longbow", "composite", "horned", "crescent" })
         {
             for (var tier = 1; tier <= 5; tier++)
@@ -59,20 +60,19 @@ public sealed class BackdropTests
                 foreach (var effect in Enum.GetValues<ArrowEffectKind>())
                 {
                     foreach (var glow in new Color?[] { null, Color.Hex("#7fd0ff") })
-                        AssertInsideBounds(BowArt.Create(new BowLookInput(shape, Color.Hex("#8b5a2b"), Color.Hex("#6e6e6e"), CombatPalette.Player, glow, tier, effect)));
+                        art.Add(BowArt.Create(new BowLookInput(shape, Color.Hex("#8b5a2b"), Color.Hex("#6e6e6e"), CombatPalette.Player, glow, tier, effect)));
                 }
             }
         }
-    }
-
-    /// <summary>An arrow is kept as a picture too, placed with its nock at its holder's origin.</summary>
-    [Fact]
-    public void An_arrow_stays_inside_the_bounds_its_kept_image_holds_wherever_it_is_placed()
-    {
         var arrow = ArrowArt.Create(ArrowArt.Shaft, ArrowArt.Fletching, ArrowArt.Head);
-        AssertInsideBounds(arrow);
-        AssertInsideBounds(new PlacedSprite(arrow, 0f, new Vector2(0.8f, 0f)));
-        AssertInsideBounds(new PlacedSprite(arrow, 30f, new Vector2(-0.3f, 0.2f)));
+        art.AddRange([arrow, new PlacedSprite(arrow, 0f, new Vector2(CombatLooks.ArrowNock, 0f)), new PlacedSprite(arrow, 30f, new Vector2(-0.3f, 0.2f))]);
+        foreach (var outfit in DesignerData.Load().outfits)
+        {
+            foreach (var piece in outfit.pieces)
+                art.Add(CombatLooks.Piece(piece));
+        }
+        foreach (var sprite in art)
+            AssertInsideBounds(sprite);
     }
 
     private static void AssertInsideBounds(VectorSprite sprite)
