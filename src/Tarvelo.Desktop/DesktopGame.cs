@@ -20,6 +20,9 @@ internal static class DesktopGame
     private const int MinimumWidth = 720;
     private const int MinimumHeight = 540;
 
+    /// <summary>How long a frame of the loading screen may build for: its bar still moves at 60 frames a second.</summary>
+    private const double LoadSliceSeconds = 0.010;
+
     public static int Run(GameOptions options) => DataFolderAdvice.Guard(() => RunOnDataFolder(options));
 
     private static int RunOnDataFolder(GameOptions options)
@@ -38,12 +41,14 @@ internal static class DesktopGame
             Console.Error.WriteLine(DisplayCheck.Advice);
             return 1;
         }
+        TarveloGame.ReadAhead();
         Log.OpenFile(Path.Combine(directory, "tarvelo.log"));
         Log.Debug($"Starting with the save in {directory}.");
+        // The save opens while the window does; the window waits for it only once it is up.
+        var opening = Task.Run(() => SqlitePreferenceStore.Open(directory, DateTime.Now));
         try
         {
-            using var store = SqlitePreferenceStore.Open(directory, DateTime.Now);
-            return RunWindow(options, directory, store);
+            return RunWindow(options, directory, opening);
         }
         catch (DesignerDataException e)
         {
@@ -54,38 +59,44 @@ internal static class DesktopGame
         }
         finally
         {
+            // Closed even when the window failed before anything asked for the save; a failed open was thrown to
+            // whoever asked, and no one else needs it.
+            ((Task)opening).ConfigureAwait(ConfigureAwaitOptions.SuppressThrowing).GetAwaiter().GetResult();
+            if (opening.IsCompletedSuccessfully)
+                opening.Result.Dispose();
             Log.CloseFile();
         }
     }
 
-    private static int RunWindow(GameOptions options, string directory, PreferenceStore store)
+    private static int RunWindow(GameOptions options, string directory, Task<SqlitePreferenceStore> opening)
     {
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         var flags = ConfigFlags.ResizableWindow;
         if (options.multisampling)
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
+        ScreenCaptures.Install();
+        // The glyphs are rasterised while the window opens.
+        var fonts = new FontLibrary();
+        fonts.Prepare(FontWeight.Bold);
         Raylib.InitWindow(1280, 720, Title);
+        DisplayCheck.Release();
         if (!Raylib.IsWindowReady())
         {
             // Every later raylib call would only warn, frame after frame, into the log.
             Log.Error("The window could not be opened.");
+            fonts.Dispose();
             return 1;
         }
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
         Raylib.SetExitKey(KeyboardKey.Null);
-        ScreenCaptures.Install();
         var display = new RaylibDisplay { uncapped = options.fixedDeltaTime, targetFrameRate = 60 };
         SizeFirstWindow(display, options.fullScreen);
 
         var audio = RaylibAudioDevice.TryOpen();
-        var fonts = new FontLibrary();
-        var icon = DesktopIcon.Draw(fonts, 64);
-        Raylib.SetWindowIcon(icon);
-        Raylib.UnloadImage(icon);
         try
         {
-            return RunFrames(options, directory, store, display, audio, fonts);
+            return RunFrames(options, directory, opening.GetAwaiter().GetResult(), display, audio, fonts);
         }
         finally
         {
@@ -138,6 +149,8 @@ internal static class DesktopGame
         TarveloGame.Install(runtime, practice);
 
         var frame = 0;
+        Scene? shownScene = null;
+        var iconSet = false;
         while (!Raylib.WindowShouldClose())
         {
             var frameStart = Raylib.GetTime();
@@ -157,6 +170,10 @@ internal static class DesktopGame
             }
             KeyQueue.Drain();
             runtime.Step(seconds);
+            // A load builds on between steps while the frame has time, instead of one piece a frame.
+            while (runtime.time.held && Raylib.GetTime() - frameStart < LoadSliceSeconds && runtime.scenes.BuildMore())
+            {
+            }
             if (replay == null && runtime.input.GetKeyDown(Tarvelo.Engine.Key.F11))
                 display.ToggleFullScreen();
 
@@ -173,15 +190,28 @@ internal static class DesktopGame
             var shots = source is RaylibInput ? KeyQueue.Presses(KeyboardKey.F12) : runtime.input.GetKeyDown(Tarvelo.Engine.Key.F12) ? 1 : 0;
             SaveCaptures(runtime, captures, directory, shots, last ? options.screenshot : null);
             Raylib.EndDrawing();
+            var firstShowing = runtime.scenes.activeScene != shownScene;
+            if (firstShowing)
+            {
+                shownScene = runtime.scenes.activeScene;
+                Log.Debug($"{shownScene.name} scene first shown {(long)Launch.elapsedMs} ms after launch.");
+            }
             painter.EndFrame();
             runtime.EndFrame();
+            // The icon waits for the first screen after the load: the window shows that sooner, and no one sees the icon before.
+            if (!iconSet && !firstShowing && runtime.scenes.currentLoad == null)
+            {
+                SetIcon(fonts);
+                iconSet = true;
+            }
             // After the frame has ended, so what it destroyed is gone too.
             if (runtime.TakeCollectionRequest())
                 GC.Collect(GC.MaxGeneration, GCCollectionMode.Forced, blocking: true, compacting: true);
             var work = Raylib.GetTime() - frameStart;
             frameStats?.Frame(work);
             // Paced here rather than by raylib, so the figures above are the frame's own work, not its wait for the slot.
-            if (display.frameSeconds is { } slot && work < slot)
+            // A load is not paced: its frames only show the bar, and each one waited for is a later start.
+            if (display.frameSeconds is { } slot && work < slot && runtime.scenes.currentLoad == null)
                 Raylib.WaitTime(slot - work);
             if (last)
                 break;
@@ -189,6 +219,13 @@ internal static class DesktopGame
         captures.Finish(runtime);
         runtime.Shutdown();
         return runtime.quitRequested ?? 0;
+    }
+
+    private static void SetIcon(FontLibrary fonts)
+    {
+        var icon = DesktopIcon.Draw(fonts, 64);
+        Raylib.SetWindowIcon(icon);
+        Raylib.UnloadImage(icon);
     }
 
     /// <summary>A replay draws at the size it was recorded at.</summary>

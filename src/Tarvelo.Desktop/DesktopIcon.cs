@@ -46,8 +46,10 @@ internal static class DesktopIcon
         }
         Raylib.SetTraceLogLevel(TraceLogLevel.Warning);
         Raylib.SetConfigFlags(ConfigFlags.HiddenWindow);
-        Raylib.InitWindow(size, size, "Tarvelo icon");
         var fonts = new FontLibrary();
+        fonts.Prepare(FontWeight.Bold);
+        Raylib.InitWindow(size, size, "Tarvelo icon");
+        DisplayCheck.Release();
         bool saved;
         try
         {

@@ -7,6 +7,7 @@ internal static class Program
 {
     private static int Main(string[] args)
     {
+        Launch.Begin();
         var dataDir = new Option<string?>("--data-dir") { Description = "Keep the save, log and screenshots in this folder" };
         var seed = new Option<int?>("--seed") { Description = "Seed the game's random numbers" };
         var frames = new Option<int?>("--frames") { Description = "Quit after this many frames of play (frames a load holds the clock for are not counted)" };

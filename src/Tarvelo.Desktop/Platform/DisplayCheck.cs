@@ -13,7 +13,12 @@ internal static partial class DisplayCheck
 
     public const string Advice = "Without a screen, run it under a virtual one: xvfb-run -a -s \"-screen 0 1920x1080x24\" tarvelo";
 
-    /// <summary>Why no window can open, or null when one can.</summary>
+    // The check's own connection, kept until the window has its own: an X server that loses its last client resets
+    // itself (a bare virtual display does), and the window's connection would wait for the reset.
+    private static nint library;
+    private static nint connection;
+
+    /// <summary>Why no window can open, or null when one can; then call <see cref="Release"/> once the window is open.</summary>
     public static string? FindProblem()
     {
         if (!OperatingSystem.IsLinux() && !OperatingSystem.IsFreeBSD())
@@ -25,28 +30,25 @@ internal static partial class DisplayCheck
                 ? "Tarvelo needs a display to open its window, and none was found (DISPLAY and WAYLAND_DISPLAY are unset)."
                 : "Tarvelo opens its window through X11, and this Wayland session offers none (DISPLAY is unset; XWayland would set it).";
         }
-        if (!NativeLibrary.TryLoad(X11, out var library))
+        Release();
+        if (!NativeLibrary.TryLoad(X11, out library))
             return $"Tarvelo needs {X11} to open its window, and it is not installed.";
-        try
-        {
-            return CanOpen()
-                ? null
-                : $"Tarvelo needs a display to open its window, and DISPLAY={display} cannot be opened (is its X server running?).";
-        }
-        finally
-        {
-            NativeLibrary.Free(library);
-        }
+        // Connects to the display named by DISPLAY, as the window library will.
+        connection = XOpenDisplay(0);
+        if (connection != 0)
+            return null;
+        Release();
+        return $"Tarvelo needs a display to open its window, and DISPLAY={display} cannot be opened (is its X server running?).";
     }
 
-    /// <summary>Connects to the display named by DISPLAY, as the window library will.</summary>
-    private static bool CanOpen()
+    public static void Release()
     {
-        var connection = XOpenDisplay(0);
-        if (connection == 0)
-            return false;
-        XCloseDisplay(connection);
-        return true;
+        if (connection != 0)
+            _ = XCloseDisplay(connection);
+        connection = 0;
+        if (library != 0)
+            NativeLibrary.Free(library);
+        library = 0;
     }
 
     [LibraryImport(X11)]

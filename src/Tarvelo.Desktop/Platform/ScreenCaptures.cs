@@ -21,7 +21,7 @@ internal static unsafe class ScreenCaptures
 
     private static string? refused;
 
-    /// <summary>Call once the window is open, before the first frame is drawn.</summary>
+    /// <summary>Call before the window opens, so raylib's messages from then on reach the game's log.</summary>
     public static void Install()
     {
         Raylib.SetSaveFileDataCallback(&SaveFile);

@@ -2,6 +2,7 @@ using System.ComponentModel;
 using System.Diagnostics;
 using Raylib_cs;
 using Tarvelo.Engine;
+using Image = Raylib_cs.Image;
 
 namespace Tarvelo.Desktop.Rendering;
 
@@ -18,6 +19,11 @@ internal readonly record struct FontFace(Font font, float spacing, bool builtIn)
 /// Finds a system TrueType font that covers English, German and Russian and loads each weight once. Without one the
 /// game still runs on raylib's built-in font, which has Latin letters only.
 /// </summary>
+/// <remarks>
+/// Rasterising some six hundred glyphs at <see cref="BaseSize"/> and their mipmaps takes longer than opening the
+/// window, so a weight asked for early with <see cref="Prepare"/> is rasterised on a worker meanwhile; only its upload
+/// waits for the window.
+/// </remarks>
 internal sealed class FontLibrary : IDisposable
 {
     /// <summary>Glyphs are rasterised at this size; titles (72 px at the reference size) stay crisp and mipmaps serve smaller text.</summary>
@@ -25,9 +31,17 @@ internal sealed class FontLibrary : IDisposable
 
     private const int BuiltInBaseSize = 10;
 
-    private readonly FontFace?[] faces = new FontFace?[2];
+    // What raylib's own font loading leaves round each glyph, so trilinear sampling never reaches a neighbour.
+    private const int GlyphPadding = 4;
 
-    public FontFace this[FontWeight weight] => faces[(int)weight] ??= Load(weight);
+    private readonly FontFace?[] faces = new FontFace?[2];
+    private readonly Task<GlyphAtlas?>?[] rasters = new Task<GlyphAtlas?>?[2];
+
+    public FontFace this[FontWeight weight] => faces[(int)weight] ??= Upload(weight, Prepare(weight).GetAwaiter().GetResult());
+
+    /// <summary>Starts rasterising a weight on a worker; needs no window.</summary>
+    public Task<GlyphAtlas?> Prepare(FontWeight weight) =>
+        rasters[(int)weight] ??= Task.Factory.StartNew(() => Rasterise(weight), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
 
     public void Dispose()
     {
@@ -40,19 +54,26 @@ internal sealed class FontLibrary : IDisposable
                 else
                     Raylib.UnloadFont(face.font);
             }
+            else if (rasters[i]?.GetAwaiter().GetResult() is { } unused)
+                unused.Free();
             faces[i] = null;
+            rasters[i] = null;
         }
     }
 
-    /// <summary>Basic Latin, Latin-1 (ä ö ü ß), Latin Extended-A, Cyrillic and the symbols the interface uses.</summary>
+    /// <summary>
+    /// Basic Latin, Latin-1 (ä ö ü ß), Russian's Cyrillic block with its neighbours' letters, and the symbols the
+    /// interface uses: the glyphs of the game's three languages, which are all it shows. Each glyph more is atlas
+    /// to rasterise and upload at every launch.
+    /// </summary>
     internal static int[] Codepoints()
     {
         ReadOnlySpan<int> symbols = ['×', '•', '…', '★', '☆', '←', '→', '↑', '↓', '–', '—', '‘', '’', '“', '”', '„', '«', '»', '€', '♥', '✓', '✔'];
-        var list = new List<int>(600);
+        var list = new List<int>(300);
         AddRange(list, 0x20, 0x7E);
         AddRange(list, 0xA0, 0xFF);
-        AddRange(list, 0x100, 0x17F);
-        AddRange(list, 0x400, 0x4FF);
+        AddRange(list, 0x400, 0x45F);
+        AddRange(list, 0x490, 0x491);
         foreach (var s in symbols)
             list.Add(s);
         return [.. list];
@@ -91,29 +112,80 @@ internal sealed class FontLibrary : IDisposable
         return list;
     }
 
-    private static FontFace Load(FontWeight weight)
+    /// <summary>The glyphs of the first candidate that loads, packed, premultiplied and mipmapped; touches no GL state.</summary>
+    private static unsafe GlyphAtlas? Rasterise(FontWeight weight)
     {
-        var candidates = Candidates(weight);
         var codepoints = Codepoints();
-        var builtIn = Raylib.GetFontDefault();
-        foreach (var path in candidates)
+        foreach (var path in Candidates(weight))
         {
-            if (!File.Exists(path))
+            byte[] file;
+            try
+            {
+                file = File.ReadAllBytes(path);
+            }
+            catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+            {
                 continue;
-            var font = Raylib.LoadFontEx(path, BaseSize, codepoints, codepoints.Length);
-            if (!Raylib.IsFontValid(font) || font.Texture.Id == builtIn.Texture.Id)
+            }
+            GlyphInfo* glyphs;
+            fixed (byte* data = file)
+            fixed (int* wanted = codepoints)
+                glyphs = Raylib.LoadFontData(data, file.Length, BaseSize, wanted, codepoints.Length, FontType.Default);
+            if (glyphs == null)
                 continue;
-            var atlas = Premultiplied(font.Texture);
-            Raylib.UnloadTexture(font.Texture);
-            font.Texture = atlas;
-            Raylib.GenTextureMipmaps(ref font.Texture);
-            Raylib.SetTextureFilter(font.Texture, TextureFilter.Trilinear);
-            Log.Debug($"{weight} font: {path}");
-            return new FontFace(font, 0f, false);
+            Rectangle* recs = null;
+            var image = Raylib.GenImageFontAtlas(glyphs, &recs, codepoints.Length, BaseSize, GlyphPadding, 0);
+            if (image.Data == null || recs == null)
+            {
+                Raylib.UnloadFontData(glyphs, codepoints.Length);
+                continue;
+            }
+            Premultiply(image);
+            Raylib.ImageMipmaps(&image);
+            return new GlyphAtlas(path, glyphs, recs, codepoints.Length, image);
         }
-        Log.Warning($"No {weight.ToString().ToLowerInvariant()} TrueType font with Cyrillic glyphs found (tried fc-match and {string.Join(", ", candidates)}); " +
+        return null;
+    }
+
+    /// <summary>
+    /// The atlas is white glyphs in grey and alpha; premultiplied as the painter blends, its grey is its alpha, which
+    /// samples as premultiplied white.
+    /// </summary>
+    private static unsafe void Premultiply(Image atlas)
+    {
+        var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
+        for (var i = 0; i < pixels.Length; i += 2)
+            pixels[i] = pixels[i + 1];
+    }
+
+    private static unsafe FontFace Upload(FontWeight weight, GlyphAtlas? atlas)
+    {
+        if (atlas != null)
+        {
+            var texture = Raylib.LoadTextureFromImage(atlas.image);
+            Raylib.UnloadImage(atlas.image);
+            if (texture.Id != 0)
+            {
+                Raylib.SetTextureFilter(texture, TextureFilter.Trilinear);
+                Log.Debug($"{weight} font: {atlas.path}");
+                var font = new Font
+                {
+                    BaseSize = BaseSize,
+                    GlyphCount = atlas.count,
+                    GlyphPadding = GlyphPadding,
+                    Texture = texture,
+                    Recs = atlas.recs,
+                    Glyphs = atlas.glyphs,
+                };
+                return new FontFace(font, 0f, false);
+            }
+            Raylib.UnloadFontData(atlas.glyphs, atlas.count);
+            Raylib.MemFree(atlas.recs);
+        }
+        Log.Warning($"No {weight.ToString().ToLowerInvariant()} TrueType font with Cyrillic glyphs found (tried fc-match and {string.Join(", ", Candidates(weight))}); " +
             "using raylib's built-in font, which shows Latin letters only." + (OperatingSystem.IsLinux() ? " Installing fonts-dejavu-core fixes this." : ""));
         // raylib keeps its own atlas; ours is a premultiplied copy of it.
+        var builtIn = Raylib.GetFontDefault();
         builtIn.Texture = Premultiplied(builtIn.Texture);
         return new FontFace(builtIn, 1f / BuiltInBaseSize, true);
     }
@@ -152,5 +224,23 @@ internal sealed class FontLibrary : IDisposable
         {
             return null;
         }
+    }
+}
+
+/// <summary>A weight's glyphs as a worker leaves them, in raylib's memory, until the window uploads them.</summary>
+internal sealed unsafe class GlyphAtlas(string path, GlyphInfo* glyphs, Rectangle* recs, int count, Image image)
+{
+    public readonly string path = path;
+    public readonly GlyphInfo* glyphs = glyphs;
+    public readonly Rectangle* recs = recs;
+    public readonly int count = count;
+    public readonly Image image = image;
+
+    /// <summary>For a weight rasterised but never uploaded.</summary>
+    public void Free()
+    {
+        Raylib.UnloadImage(image);
+        Raylib.UnloadFontData(glyphs, count);
+        Raylib.MemFree(recs);
     }
 }

@@ -57,28 +57,9 @@ public sealed class SceneManager
     /// <summary>One step of a load in progress: builds a chunk, or activates once the build is done and allowed.</summary>
     internal void Advance()
     {
-        if (pending == null)
+        if (pending == null || (!pending.built && BuildChunk()))
             return;
         var op = pending.operation;
-        if (!pending.built)
-        {
-            sceneBeingBuilt = pending.scene;
-            try
-            {
-                if (pending.steps.MoveNext())
-                {
-                    op.progress = Math.Clamp(pending.steps.Current, 0f, 1f) * AsyncOperation.HeldProgress;
-                    return;
-                }
-            }
-            finally
-            {
-                sceneBeingBuilt = null;
-            }
-            pending.built = true;
-            op.progress = AsyncOperation.HeldProgress;
-            pending.steps.Dispose();
-        }
         if (!op.allowSceneActivation)
             return;
         var next = pending.scene;
@@ -86,6 +67,41 @@ public sealed class SceneManager
         Activate(next);
         op.progress = 1f;
         op.isDone = true;
+    }
+
+    /// <summary>
+    /// Builds the next chunk of a load in progress between frames, so a host with time to spare need not wait a frame
+    /// for each; false once nothing is left to build. Never activates the scene: that stays with the frame's step.
+    /// </summary>
+    public bool BuildMore()
+    {
+        if (pending is not { built: false })
+            return false;
+        runtime.MakeCurrent();
+        return BuildChunk();
+    }
+
+    /// <summary>Builds one chunk; false once the build has finished.</summary>
+    private bool BuildChunk()
+    {
+        var op = pending!.operation;
+        sceneBeingBuilt = pending.scene;
+        try
+        {
+            if (pending.steps.MoveNext())
+            {
+                op.progress = Math.Clamp(pending.steps.Current, 0f, 1f) * AsyncOperation.HeldProgress;
+                return true;
+            }
+        }
+        finally
+        {
+            sceneBeingBuilt = null;
+        }
+        pending.built = true;
+        op.progress = AsyncOperation.HeldProgress;
+        pending.steps.Dispose();
+        return false;
     }
 
     private void Activate(Scene next)

@@ -23,14 +23,22 @@ internal sealed class GameScene(bool practice) : SceneDefinition
     private static readonly Lazy<Task<IReadOnlyDictionary<string, AudioClip>>> Sounds =
         new(() => Task.Factory.StartNew(SoundBank.BuildAll, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
 
+    // A read begun before any game asked for it, taken by the first game built after.
+    private static Task<ReadData>? readAhead;
+
     public override string name => "Game";
+
+    /// <summary>Starts making the sounds and reading the data now, so a launch does both while its window opens.</summary>
+    public static void ReadAhead()
+    {
+        _ = Sounds.Value;
+        Interlocked.CompareExchange(ref readAhead, StartReading(), null);
+    }
 
     public override IEnumerable<float> Build(GameRuntime runtime)
     {
         var sounds = Sounds.Value;
-        // Reading and checking the designer data, and rigging the archer figure from it, touch no scene object, so a
-        // worker does them while the bar shows.
-        var reading = Task.Factory.StartNew(ReadData, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+        var reading = Interlocked.Exchange(ref readAhead, null) ?? StartReading();
         yield return 0.05f;
 
         while (!reading.IsCompleted)
@@ -120,11 +128,18 @@ internal sealed class GameScene(bool practice) : SceneDefinition
         yield return 1f;
     }
 
-    private static (DesignerDataSet data, (MissionAsset firstWeek, WeekMissionAsset weeks) missions, StoreData stores, SkeletonData archer) ReadData()
+    // Reading and checking the designer data, and rigging the archer figure from it, touch no scene object, so a
+    // worker does them while the bar shows.
+    private static Task<ReadData> StartReading() =>
+        Task.Factory.StartNew(Read, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default);
+
+    private static ReadData Read()
     {
         var data = DesignerData.Load();
-        return (data, DesignerData.LoadMissions(), DesignerData.LoadStores(data.outfits), ArcherFigure.Create(data.outfits, data.bows));
+        return new ReadData(data, DesignerData.LoadMissions(), DesignerData.LoadStores(data.outfits), ArcherFigure.Create(data.outfits, data.bows));
     }
+
+    private sealed record ReadData(DesignerDataSet data, (MissionAsset firstWeek, WeekMissionAsset weeks) missions, StoreData stores, SkeletonData archer);
 
     /// <summary>The frame-time readout on its own unscaled canvas above everything, hidden until F3.</summary>
     private static void BuildFpsReadout(GameRuntime runtime)

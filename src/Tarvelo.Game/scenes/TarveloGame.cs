@@ -18,6 +18,9 @@ public static class TarveloGame
         runtime.scenes.LoadScene(LoadingSceneIndex);
     }
 
+    /// <summary>Starts the game's slow preparations that need no window, so a launch overlaps them with opening it.</summary>
+    public static void ReadAhead() => GameScene.ReadAhead();
+
     /// <summary>The camera both scenes look through: half a view height of 12 world units.</summary>
     internal static Camera MainCamera(GameRuntime runtime, Color background)
     {

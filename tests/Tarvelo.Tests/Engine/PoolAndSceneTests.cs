@@ -113,6 +113,26 @@ public sealed class PoolAndSceneTests : IDisposable
     }
 
     [Fact]
+    public void A_host_can_build_a_load_between_frames_but_only_a_frame_activates_it()
+    {
+        game.runtime.scenes.Register(1, new Steps(4));
+        var load = game.runtime.scenes.LoadSceneAsync(1);
+
+        var chunks = 0;
+        while (game.runtime.scenes.BuildMore())
+            chunks++;
+
+        Assert.Equal(4, chunks);
+        Assert.False(game.runtime.scenes.BuildMore());
+        Assert.Equal(AsyncOperation.HeldProgress, load.progress);
+        Assert.False(load.isDone);
+        Assert.Null(game.runtime.Find("object 1"));
+        game.Frames();
+        Assert.True(load.isDone);
+        Assert.NotNull(game.runtime.Find("object 4"));
+    }
+
+    [Fact]
     public void Every_root_of_a_new_scene_wakes_even_when_one_moves_to_the_persistent_scene()
     {
         game.runtime.scenes.Register(1, new Steps(3, firstSurvives: true));
