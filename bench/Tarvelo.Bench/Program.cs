@@ -1,3 +1,4 @@
+using System.Diagnostics;
 using System.Globalization;
 using Tarvelo.Bench;
 using Tarvelo.Engine;
@@ -9,10 +10,20 @@ using Tarvelo.Game.Scenes;
 const int WarmUp = 600;
 const int Measured = 3000;
 
-Log.ConsoleLevel = LogLevel.Warning;
-if (args.Contains("--window"))
+// First, so the empty window a launch is measured against counts from the same point as the game does.
+var started = Stopwatch.GetTimestamp();
+if (args is [LaunchBench.EmptyWindowArgument])
 {
-    WindowBench.Run();
+    LaunchBench.EmptyWindow(started);
+    return;
+}
+
+Log.ConsoleLevel = LogLevel.Warning;
+if (args.Contains("--window") || args.Contains("--launch"))
+{
+    if (args.Contains("--window"))
+        WindowBench.Run();
+    LaunchBench.Report(GameFolder());
     return;
 }
 if (Wanted("game_scene"))
@@ -35,6 +46,13 @@ if (Wanted("bot_two_player"))
     BotCampaign.Report("bot_two_player", MatchKind.TwoPlayer);
 
 bool Wanted(string name) => args.Length == 0 || args.Contains(name);
+
+// --game DIR launches the game published there (as players get it) instead of the build beside the bench.
+string? GameFolder()
+{
+    var at = Array.IndexOf(args, "--game");
+    return at >= 0 && at + 1 < args.Length ? args[at + 1] : null;
+}
 
 static HeadlessHost GameScene()
 {
