@@ -78,21 +78,28 @@ internal sealed class RoutineRun
     {
         if (outer is not { Count: > 0 })
             return false;
+        (top as IReusableRoutine)?.Ended();
         top = outer[^1];
         outer.RemoveAt(outer.Count - 1);
         return true;
     }
 
-    public void Finish()
-    {
-        isDone = true;
-        outer?.Clear();
-    }
+    public void Finish() => isDone = true;
 
-    /// <summary>Lets go of what the run held, so a pooled run keeps no object of the game alive.</summary>
+    /// <summary>
+    /// Lets go of what the run held, so a pooled run keeps no object of the game alive, and hands reusable bodies
+    /// back: only here, once nothing can step them again.
+    /// </summary>
     public void Release()
     {
         Finish();
+        (top as IReusableRoutine)?.Ended();
+        if (outer != null)
+        {
+            for (var i = outer.Count - 1; i >= 0; i--)
+                (outer[i] as IReusableRoutine)?.Ended();
+            outer.Clear();
+        }
         generation++;
         owner = null;
         top = null;

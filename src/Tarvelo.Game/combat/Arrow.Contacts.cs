@@ -211,20 +211,20 @@ public sealed partial class Arrow
             StartCoroutine(outfit ? TransferOutfitImpact(body, velocity) : TransferEnemyImpact(body, velocity));
     }
 
-    public IEnumerator TransferEnemyImpact(Rigidbody2D bodyEnemyPart, Vector2 velocity)
-    {
-        yield return WaitForEndOfFrame.Instance;
-        var obj = bodyEnemyPart.gameObject;
-        var k = obj.name == StickMan.TorsoName ? 2.5f : obj.CompareTag(HelmetTag) || obj.CompareTag(ArrowTag) ? 0.25f : 3f;
-        bodyEnemyPart.AddForce(velocity * k, ForceMode2D.Impulse);
-    }
+    public IEnumerator TransferEnemyImpact(Rigidbody2D bodyEnemyPart, Vector2 velocity) =>
+        DelayedCall<(Rigidbody2D body, Vector2 velocity)>.After(WaitForEndOfFrame.Instance, static push =>
+        {
+            var obj = push.body.gameObject;
+            var k = obj.name == StickMan.TorsoName ? 2.5f : obj.CompareTag(HelmetTag) || obj.CompareTag(ArrowTag) ? 0.25f : 3f;
+            push.body.AddForce(push.velocity * k, ForceMode2D.Impulse);
+        }, (bodyEnemyPart, velocity));
 
-    public IEnumerator TransferOutfitImpact(Rigidbody2D outfit, Vector2 velocity)
-    {
-        yield return WaitForEndOfFrame.Instance;
-        outfit.constraints = RigidbodyConstraints2D.None;
-        outfit.AddForce(velocity * 0.75f, ForceMode2D.Impulse);
-    }
+    public IEnumerator TransferOutfitImpact(Rigidbody2D outfit, Vector2 velocity) =>
+        DelayedCall<(Rigidbody2D body, Vector2 velocity)>.After(WaitForEndOfFrame.Instance, static push =>
+        {
+            push.body.constraints = RigidbodyConstraints2D.None;
+            push.body.AddForce(push.velocity * 0.75f, ForceMode2D.Impulse);
+        }, (outfit, velocity));
 
     private ParticleSystem? Effect(Prefab? template) =>
         template == null ? null : runtime.Instantiate(template, transform).GetComponentInChildren<ParticleSystem>(includeInactive: true);

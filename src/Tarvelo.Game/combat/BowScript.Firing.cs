@@ -121,11 +121,7 @@ public sealed partial class BowScript
         return (isRight ? speed : -speed, -MathF.Tan(angle) * speed);
     }
 
-    public IEnumerator FireArrow()
-    {
-        yield return Reload;
-        Reloaded();
-    }
+    public IEnumerator FireArrow() => DelayedCall<BowScript>.After(Reload, static bow => bow.Reloaded(), this);
 
     public IEnumerator FireDoubleArrowDiscrete(float angle, float force)
     {

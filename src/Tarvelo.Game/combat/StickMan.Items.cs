@@ -10,6 +10,8 @@ public abstract partial class StickMan
     public const int ItemPrice = 100;
     public const float EnemyHeal = 5f;
 
+    private readonly WaitForSeconds shieldTime = new(0f);
+
     public void GetHealItem(bool isRevive)
     {
         if (isDie)
@@ -45,9 +47,13 @@ public abstract partial class StickMan
 
     public IEnumerator DeactiveShield(float timeWait)
     {
-        yield return new WaitForSeconds(timeWait);
-        isShield = false;
-        effectShield.SetActive(false);
+        // The scheduler reads the wait when it is yielded, so one wait serves every shield of this fighter.
+        shieldTime.seconds = timeWait;
+        return DelayedCall<StickMan>.After(shieldTime, static man =>
+        {
+            man.isShield = false;
+            man.effectShield.SetActive(false);
+        }, this);
     }
 
     /// <summary>Spends one item, or 100 coins when none is left; false when neither can be paid.</summary>

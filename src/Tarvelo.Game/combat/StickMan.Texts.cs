@@ -46,14 +46,15 @@ public abstract partial class StickMan
     }
 
     /// <summary>Drains the bar towards the current health by at most 0.1 every 0.02 s.</summary>
-    public IEnumerator SetAnimHealthBar()
+    public IEnumerator SetAnimHealthBar() => RepeatedCall<StickMan>.Every(BarStep, static (ref StickMan man) => man.DrainHealthBar(), this);
+
+    private bool DrainHealthBar()
     {
-        while (healthBar != null && healthBar.gameObject.activeInHierarchy && healthBar.fillAmount > curHp / hp)
-        {
-            var target = curHp / hp;
-            healthBar.fillAmount = target <= healthBar.fillAmount - 0.1f ? healthBar.fillAmount - 0.1f : target;
-            yield return BarStep;
-        }
+        if (healthBar == null || !healthBar.gameObject.activeInHierarchy || healthBar.fillAmount <= curHp / hp)
+            return false;
+        var target = curHp / hp;
+        healthBar.fillAmount = target <= healthBar.fillAmount - 0.1f ? healthBar.fillAmount - 0.1f : target;
+        return true;
     }
 
     /// <summary>Returns the health bar to the pool, once.</summary>

@@ -62,11 +62,14 @@ public abstract class ComputerArcher : StickMan
         StartCoroutine(RespawnArrow(false, FirstShotDelay));
     }
 
-    public IEnumerator RespawnArrow(bool isSpawnArrow, float timeRespawn)
+    public IEnumerator RespawnArrow(bool isSpawnArrow, float timeRespawn) =>
+        DelayedCall<(ComputerArcher archer, bool spawnArrow)>.After(
+            timeRespawn == RearmSeconds ? Rearm : new WaitForSeconds(timeRespawn), static s => s.archer.Rearmed(s.spawnArrow), (this, isSpawnArrow));
+
+    private void Rearmed(bool isSpawnArrow)
     {
-        yield return timeRespawn == RearmSeconds ? Rearm : new WaitForSeconds(timeRespawn);
         if (isDie)
-            yield break;
+            return;
         if (isSpawnArrow)
         {
             bow?.BeginBowDraw(false);

@@ -40,21 +40,14 @@ public sealed partial class UIManager
     public IEnumerator EffectCoinMoneyPanel(int coinAdd, bool isSound)
     {
         _ = isSound;
-        var game = GameController.instance;
-        if (game == null)
-            yield break;
-        var shown = game.gold;
-        SaveCoins(game, coinAdd);
-        SetUnlockBtnOfOpenStore();
-        var big = Math.Abs(coinAdd) > 9;
-        var steps = big ? CountSteps : Math.Max(0, coinAdd);
-        for (var i = 1; i <= steps; i++)
+        var count = default(LabelCount);
+        if (GameController.instance is { } game)
         {
-            yield return CountStep;
-            Tick();
-            shown += !big ? 1 : i < CountSteps ? coinAdd / CountSteps : coinAdd - ((CountSteps - 1) * (coinAdd / CountSteps));
-            goldTxtMainPanel.text = NumberText.Of(shown);
+            count = new LabelCount(goldTxtMainPanel, game.gold, coinAdd, Math.Abs(coinAdd) > 9, this);
+            SaveCoins(game, coinAdd);
+            SetUnlockBtnOfOpenStore();
         }
+        return count.Run();
     }
 
     public void RunEffectScoreModeCampain(int n) => StartCoroutine(EffectScoreModeCampainPanel(n));
@@ -62,20 +55,14 @@ public sealed partial class UIManager
     /// <summary>Adds to the campaign score at once (and the best score) and counts the battle's score label up.</summary>
     public IEnumerator EffectScoreModeCampainPanel(int n)
     {
-        var game = GameController.instance;
-        if (game == null)
-            yield break;
-        var shown = game.score;
-        if (SaveScore(game, n))
-            SetBestScoreTxtMainPanel();
-        var big = n > 9;
-        var steps = big ? CountSteps : Math.Max(0, n);
-        for (var i = 1; i <= steps; i++)
+        var count = default(LabelCount);
+        if (GameController.instance is { } game)
         {
-            yield return CountStep;
-            shown += !big ? 1 : i < CountSteps ? n / CountSteps : n - ((CountSteps - 1) * (n / CountSteps));
-            ShowCount(scoreTxtModeCampainPanel, shown);
+            count = new LabelCount(scoreTxtModeCampainPanel, game.score, n, n > 9, null);
+            if (SaveScore(game, n))
+                SetBestScoreTxtMainPanel();
         }
+        return count.Run();
     }
 
     /// <summary>Coins and the highest total move together, so a save never holds one without the other.</summary>
@@ -164,5 +151,30 @@ public sealed partial class UIManager
     {
         if (label != null)
             label.text = NumberText.Of(count);
+    }
+
+    /// <summary>
+    /// A label counted from a total towards the total plus what was added: ten steps for a big change, else one per
+    /// unit; a count with a ticker plays the coin sound at each step. The default counts nothing.
+    /// </summary>
+    private struct LabelCount(Text? label, int shown, int added, bool big, UIManager? ticker)
+    {
+        private readonly int steps = big ? CountSteps : Math.Max(0, added);
+        private int shown = shown;
+        private int step;
+
+        public readonly IEnumerator Run() => RepeatedCall<LabelCount>.Every(CountStep, static (ref LabelCount count) => count.Next(), this);
+
+        /// <summary>The step after each wait; false once the label shows the new total.</summary>
+        private bool Next()
+        {
+            if (step > 0)
+            {
+                ticker?.Tick();
+                shown += !big ? 1 : step < CountSteps ? added / CountSteps : added - ((CountSteps - 1) * (added / CountSteps));
+                ShowCount(label, shown);
+            }
+            return ++step <= steps;
+        }
     }
 }

@@ -59,12 +59,17 @@ public sealed class CoinEffect : Component
         transform.position = new Vector3(next, 0f);
     }
 
-    private IEnumerator Drop()
+    private IEnumerator Drop() => DelayedCall<CoinEffect>.After(Falling, static coin => coin.Land(), this);
+
+    private void Land()
     {
-        yield return Falling;
         if (rigid != null)
             rigid.simulated = false;
-        yield return Settling;
+        StartCoroutine(DelayedCall<CoinEffect>.After(Settling, static coin => coin.Settle(), this));
+    }
+
+    private void Settle()
+    {
         transform.DOScale(new Vector3(0.2f, 0.2f, 1f), 1.5f);
         isRun = true;
     }

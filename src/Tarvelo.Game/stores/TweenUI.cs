@@ -96,7 +96,11 @@ public sealed class TweenUI : Component
     private IEnumerator ReturnAfter(float seconds)
     {
         shown.seconds = seconds;
-        yield return shown;
+        return DelayedCall<TweenUI>.After(shown, static motion => motion.ReturnToPool(), this);
+    }
+
+    private void ReturnToPool()
+    {
         transform.DOKill();
         GetComponent<Renderer>()?.DOKill();
         var root = PooledRoot();

@@ -169,6 +169,108 @@ public sealed class RoutineTests : IDisposable
         Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
     }
 
+    [Fact]
+    public void A_reusable_body_is_handed_back_once_however_its_run_ends()
+    {
+        var host = game.Create("host").AddComponent<Host>();
+        var asleep = game.Create("asleep");
+        var idle = asleep.AddComponent<Host>();
+        asleep.SetActive(false);
+        var finished = new Spy(steps: 1);
+        var stopped = new Spy(steps: 10);
+        var nested = new Spy(steps: 1);
+        var refused = new Spy(steps: 1);
+        IEnumerator Outer()
+        {
+            yield return nested;
+            yield return null;
+        }
+
+        host.StartCoroutine(finished);
+        host.StopCoroutine(host.StartCoroutine(stopped));
+        host.StartCoroutine(Outer());
+        idle.StartCoroutine(refused);
+        game.Frames(5);
+
+        Assert.All(new[] { finished, stopped, nested, refused }, spy => Assert.Equal(1, spy.ended));
+        // A start takes the first step at once; a refused start takes none.
+        Assert.Equal(1, stopped.moved);
+        Assert.Equal(0, refused.moved);
+    }
+
+    [Fact]
+    public void A_delayed_call_runs_once_after_its_wait_and_never_when_stopped()
+    {
+        var host = game.Create("host").AddComponent<Host>();
+        var calls = new List<int>();
+        host.StartCoroutine(DelayedCall<List<int>>.After(new WaitForSeconds(0.5f), static c => c.Add(1), calls));
+        host.StopCoroutine(host.StartCoroutine(DelayedCall<List<int>>.After(null, static c => c.Add(2), calls)));
+
+        game.Frames(29);
+        Assert.Empty(calls);
+        game.Frames(3);
+        Assert.Equal([1], calls);
+    }
+
+    [Fact]
+    public void A_repeated_call_steps_at_once_then_after_each_wait_until_it_says_stop()
+    {
+        var host = game.Create("host").AddComponent<Host>();
+        var seen = new List<int>();
+        var run = host.StartCoroutine(RepeatedCall<(List<int> seen, int n)>.Every(null, static (ref (List<int> seen, int n) s) =>
+        {
+            s.seen.Add(s.n++);
+            return s.n < 3;
+        }, (seen, 0)));
+
+        Assert.Equal([0], seen);
+        game.Frames(1);
+        Assert.Equal([0, 1], seen);
+        game.Frames(5);
+        Assert.Equal([0, 1, 2], seen);
+        Assert.True(run.isDone);
+    }
+
+    [Fact]
+    public void Pooled_bodies_make_starting_routines_allocate_nothing_at_all()
+    {
+        var host = game.Create("host").AddComponent<Host>();
+        var counter = new int[1];
+        void StartSome()
+        {
+            host.StartCoroutine(DelayedCall<int[]>.After(null, static c => c[0]++, counter));
+            host.StopCoroutine(host.StartCoroutine(DelayedCall<int[]>.After(null, static c => c[0]++, counter)));
+            host.StartCoroutine(RepeatedCall<int[]>.Every(null, static (ref int[] c) => ++c[0] % 3 != 0, counter));
+            game.Frames(4);
+        }
+        for (var i = 0; i < 4; i++)
+            StartSome();
+
+        var before = GC.GetAllocatedBytesForCurrentThread();
+        for (var i = 0; i < 32; i++)
+            StartSome();
+
+        Assert.Equal(0, GC.GetAllocatedBytesForCurrentThread() - before);
+        Assert.True(counter[0] > 100);
+    }
+
+    /// <summary>Counts its steps and how often it was handed back.</summary>
+    private sealed class Spy(int steps) : IReusableRoutine
+    {
+        public int moved;
+        public int ended;
+
+        public object? Current => null;
+
+        public bool MoveNext() => moved++ < steps;
+
+        public void Reset()
+        {
+        }
+
+        public void Ended() => ended++;
+    }
+
     /// <summary>An iterator made ahead, so the test counts only what starting and running it costs.</summary>
     private sealed class Waiter : IEnumerator
     {
