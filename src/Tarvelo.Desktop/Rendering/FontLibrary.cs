@@ -20,9 +20,9 @@ internal readonly record struct FontFace(Font font, float spacing, bool builtIn)
 /// game still runs on raylib's built-in font, which has Latin letters only.
 /// </summary>
 /// <remarks>
-/// Rasterising some six hundred glyphs at <see cref="BaseSize"/> and their mipmaps takes longer than opening the
-/// window, so a weight asked for early with <see cref="Prepare"/> is rasterised on a worker meanwhile; only its upload
-/// waits for the window.
+/// Rasterising the glyphs at <see cref="BaseSize"/> and their mipmaps takes about as long as opening the window, so a
+/// weight asked for early with <see cref="Prepare"/> is rasterised on a worker meanwhile; only its upload waits for the
+/// window.
 /// </remarks>
 internal sealed class FontLibrary : IDisposable
 {
