@@ -201,7 +201,7 @@ internal static class DesktopGame
             // The icon waits for the first screen after the load: the window shows that sooner, and no one sees the icon before.
             if (!iconSet && !firstShowing && runtime.scenes.currentLoad == null)
             {
-                SetIcon(fonts);
+                SetIcon(painter);
                 iconSet = true;
             }
             // After the frame has ended, so what it destroyed is gone too.
@@ -221,9 +221,9 @@ internal static class DesktopGame
         return runtime.quitRequested ?? 0;
     }
 
-    private static void SetIcon(FontLibrary fonts)
+    private static void SetIcon(RaylibPainter painter)
     {
-        var icon = DesktopIcon.Draw(fonts, 64);
+        var icon = DesktopIcon.Draw(painter, 64);
         Raylib.SetWindowIcon(icon);
         Raylib.UnloadImage(icon);
     }

@@ -14,20 +14,26 @@ internal static class DesktopIcon
 {
     public const int DefaultSize = 256;
 
-    /// <summary>Draws the icon; needs an open window for its drawing context. The caller unloads the image.</summary>
-    public static Image Draw(FontLibrary fonts, int size)
+    /// <summary>
+    /// Draws the icon with the window's painter, between frames (a second painter would take over the window's
+    /// batch). The caller unloads the image.
+    /// </summary>
+    public static Image Draw(RaylibPainter painter, int size)
     {
         var target = Raylib.LoadRenderTexture(size, size);
-        using var painter = new RaylibPainter(fonts[FontWeight.Bold], multisampling: false);
         var emblem = LoadingArt.emblem;
         var scale = size / MathF.Max(emblem.size.X, emblem.size.Y);
+        var frame = painter.transform;
         painter.transform = Matrix3x2.CreateScale(scale, -scale) * Matrix3x2.CreateTranslation(size / 2f, size / 2f);
         Raylib.BeginTextureMode(target);
         Raylib.ClearBackground(new Raylib_cs.Color(0, 0, 0, 0));
         painter.BeginFrame();
+        // A render texture is never multisampled: the painter's own fringe smooths the icon's edges.
+        painter.feathering = true;
         emblem.Paint(painter, Tarvelo.Engine.Color.White);
         painter.EndFrame();
         Raylib.EndTextureMode();
+        painter.transform = frame;
         var image = Raylib.LoadImageFromTexture(target.Texture);
         // Render textures come out upside down.
         Raylib.ImageFlipVertical(ref image);
@@ -53,7 +59,8 @@ internal static class DesktopIcon
         bool saved;
         try
         {
-            var image = Draw(fonts, size);
+            using var painter = new RaylibPainter(fonts[FontWeight.Bold], multisampling: false);
+            var image = Draw(painter, size);
             saved = Raylib.ExportImage(image, path);
             Raylib.UnloadImage(image);
         }
