@@ -28,11 +28,14 @@ internal sealed class GameScene(bool practice) : SceneDefinition
 
     public override string name => "Game";
 
-    /// <summary>Starts making the sounds and reading the data now, so a launch does both while its window opens.</summary>
+    /// <summary>
+    /// Starts making the sounds and reading the data now, so a launch does both while its window opens; called once,
+    /// before the first game is built.
+    /// </summary>
     public static void ReadAhead()
     {
         _ = Sounds.Value;
-        Interlocked.CompareExchange(ref readAhead, StartReading(), null);
+        readAhead ??= StartReading();
     }
 
     public override IEnumerable<float> Build(GameRuntime runtime)
