@@ -123,28 +123,47 @@ public sealed partial class BowScript
 
     public IEnumerator FireArrow() => DelayedCall<BowScript>.After(Reload, static bow => bow.Reloaded(), this);
 
-    public IEnumerator FireDoubleArrowDiscrete(float angle, float force)
-    {
-        yield return Reload;
-        CountShots(1);
-        LaunchAt(currentArrow1, angle, force);
-        yield return Reload;
-        Reloaded();
-    }
+    public IEnumerator FireDoubleArrowDiscrete(float angle, float force) => InTurn.Run(new InTurn(this, angle, force, extras: 1));
 
     public IEnumerator FireTrippleArrowDiscrete(float angle, float force)
     {
         currentArrow = null;
-        yield return Reload;
-        CountShots(1);
-        LaunchAt(currentArrow1, angle, force);
-        currentArrow1 = null;
-        yield return Reload;
-        CountShots(1);
-        LaunchAt(currentArrow2, angle, force);
-        currentArrow2 = null;
-        yield return Reload;
-        Reloaded();
+        return InTurn.Run(new InTurn(this, angle, force, extras: 2));
+    }
+
+    /// <summary>The extra arrows of a shot loosed one after another, a reload apart, then the bow reloaded.</summary>
+    private struct InTurn(BowScript bow, float angle, float force, int extras)
+    {
+        private int wakes;
+
+        public static IEnumerator Run(InTurn shot) => RepeatedCall<InTurn>.Every(Reload, static (ref InTurn s) => s.Next(), shot);
+
+        /// <summary>Called at the start, then after each reload; false once the bow has reloaded.</summary>
+        private bool Next()
+        {
+            var extra = wakes++;
+            if (extra == 0)
+                return true;
+            if (extra > extras)
+            {
+                bow.Reloaded();
+                return false;
+            }
+            bow.CountShots(1);
+            if (extra == 1)
+            {
+                bow.LaunchAt(bow.currentArrow1, angle, force);
+                // As the bow always has, only a triple shot forgets its first extra arrow once loosed.
+                if (extras == 2)
+                    bow.currentArrow1 = null;
+            }
+            else
+            {
+                bow.LaunchAt(bow.currentArrow2, angle, force);
+                bow.currentArrow2 = null;
+            }
+            return true;
+        }
     }
 
     /// <summary>Drops the bow and the arrows still on it when the fighter dies.</summary>

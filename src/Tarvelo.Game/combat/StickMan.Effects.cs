@@ -12,6 +12,8 @@ public abstract partial class StickMan
 
     private static readonly WaitForSeconds BurnStep = new(0.02f);
 
+    private readonly WaitForSeconds freezeTime = new(0f);
+
     public void GetFireArrow(float timeDie)
     {
         effectSmallFire ??= CreateEffect(stage?.Effect(CombatEffect.SmallFire), effectSmallFireParent);
@@ -21,21 +23,11 @@ public abstract partial class StickMan
     }
 
     /// <summary>Burns for at most 100 steps of 0.02 s: a regular fighter loses 0.011 a step, a boss timeDie ÷ 100.</summary>
-    public IEnumerator ActiveFire(float timeDie)
+    public IEnumerator ActiveFire(float timeDie) => RepeatedCall<Burn>.Every(BurnStep, static (ref Burn burn) => burn.Next(), new Burn(this, timeDie));
+
+    /// <summary>The fire is out, burnt down or with the fighter dead of it.</summary>
+    private void BurnedOut()
     {
-        var step = 0;
-        yield return BurnStep;
-        while (true)
-        {
-            curHp -= isBoss && !isPlayer ? timeDie / BurnSteps : BurnPerStep;
-            if (curHp <= 0f)
-                break;
-            SetHealthBar(false);
-            step++;
-            if (step >= BurnSteps)
-                break;
-            yield return BurnStep;
-        }
         effectSmallFire?.Stop();
         if (curHp <= 0f)
         {
@@ -45,7 +37,7 @@ public abstract partial class StickMan
         }
         KeepPlayerAliveAfterTheMatch();
         if (isDie || curHp > 0f)
-            yield break;
+            return;
         isDie = true;
         ReleaseBow();
         Active();
@@ -54,6 +46,29 @@ public abstract partial class StickMan
             bodyPart[1].AddForce(new Vector2(Game?.control == 1 ? -45f : 45f, 10f), ForceMode2D.Impulse);
         if (!isBoss)
             ReturnHealthBar();
+    }
+
+    /// <summary>A burn's state between its steps.</summary>
+    private struct Burn(StickMan man, float timeDie)
+    {
+        private int wakes;
+
+        /// <summary>Called at the start, then after each step's wait; false once the fire is out.</summary>
+        public bool Next()
+        {
+            var steps = wakes++;
+            if (steps == 0)
+                return true;
+            man.curHp -= man.isBoss && !man.isPlayer ? timeDie / BurnSteps : BurnPerStep;
+            if (man.curHp > 0f)
+            {
+                man.SetHealthBar(false);
+                if (steps < BurnSteps)
+                    return true;
+            }
+            man.BurnedOut();
+            return false;
+        }
     }
 
     public void GetIceArrow(float timeFreeze)
@@ -66,9 +81,13 @@ public abstract partial class StickMan
 
     public IEnumerator DefrostIce(float timeFreeze)
     {
-        yield return new WaitForSeconds(timeFreeze);
-        isFreeze = false;
-        effectFreeze.SetActive(false);
+        // The scheduler reads the wait when it is yielded, so one wait serves every freeze of this fighter.
+        freezeTime.seconds = timeFreeze;
+        return DelayedCall<StickMan>.After(freezeTime, static man =>
+        {
+            man.isFreeze = false;
+            man.effectFreeze.SetActive(false);
+        }, this);
     }
 
     private ParticleSystem? CreateEffect(Prefab? template, Transform parent)
