@@ -1,4 +1,6 @@
 using System.Text.Json;
+using System.Text.Json.Serialization;
+using System.Text.Json.Serialization.Metadata;
 using Tarvelo.Engine;
 
 namespace Tarvelo.Game.Services;
@@ -15,6 +17,9 @@ public static class SettingsFile
         WriteIndented = true,
         AllowTrailingCommas = true,
         ReadCommentHandling = JsonCommentHandling.Skip,
+        // The game's own settings are read through code made at build time: a launch reads three of them, and
+        // making their readers by reflection took longer than reading them. Any other type still works.
+        TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingsJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
     /// <summary>Settings are small: anything larger is a mistake, and is never read into memory.</summary>
@@ -102,3 +107,10 @@ public static class SettingsFile
         }
     }
 }
+
+[JsonSerializable(typeof(AdsSettings))]
+[JsonSerializable(typeof(LinkSettings))]
+[JsonSerializable(typeof(CrossPromotionSettings))]
+[JsonSerializable(typeof(Dictionary<string, object>))]
+[JsonSerializable(typeof(long))]
+internal sealed partial class SettingsJson : JsonSerializerContext;
