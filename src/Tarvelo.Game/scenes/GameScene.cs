@@ -29,13 +29,14 @@ internal sealed class GameScene(bool practice) : SceneDefinition
     public override string name => "Game";
 
     /// <summary>
-    /// Starts making the sounds and reading the data now, so a launch does both while its window opens; called once,
-    /// before the first game is built.
+    /// Starts making the sounds, reading the data and making the settings files' readers now, so a launch does them
+    /// while its window opens; called once, before the first game is built.
     /// </summary>
     public static void ReadAhead()
     {
         _ = Sounds.Value;
         readAhead ??= StartReading();
+        Task.Run(SettingsFile.PrepareReaders);
     }
 
     public override IEnumerable<float> Build(GameRuntime runtime)

@@ -22,8 +22,17 @@ public static class SettingsFile
         TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingsJson.Default, new DefaultJsonTypeInfoResolver()),
     };
 
+    private static readonly Type[] OwnSettings = [typeof(AdsSettings), typeof(LinkSettings), typeof(CrossPromotionSettings), typeof(Dictionary<string, object>)];
+
     /// <summary>Settings are small: anything larger is a mistake, and is never read into memory.</summary>
     public const int MaxBytes = 1 << 20;
+
+    /// <summary>Makes the readers of the game's own settings, which takes longer than reading them; any thread may.</summary>
+    public static void PrepareReaders()
+    {
+        foreach (var type in OwnSettings)
+            Options.GetTypeInfo(type);
+    }
 
     /// <summary>The settings in <paramref name="fileName"/>; without a data directory (tests) simply the defaults.</summary>
     public static T Load<T>(string dataDirectory, string fileName, T defaults) where T : class
@@ -86,10 +95,14 @@ public static class SettingsFile
     /// <summary>The file read as JSON, refusing one that grew past the limit since it was looked at.</summary>
     private static T? Read<T>(string path)
     {
-        var bytes = new byte[MaxBytes + 1];
+        byte[] bytes;
         int length;
         using (var file = new FileStream(path, FileMode.Open, FileAccess.Read, FileShare.ReadWrite))
+        {
+            // Room for one byte more than the file holds, or than the limit: a file at its limit is read whole.
+            bytes = new byte[Math.Min(file.Length, MaxBytes) + 1];
             length = file.ReadAtLeast(bytes, bytes.Length, throwOnEndOfStream: false);
+        }
         if (length > MaxBytes)
             throw new IOException($"it is larger than {MaxBytes} bytes");
         return JsonSerializer.Deserialize<T>(new MemoryStream(bytes, 0, length), Options);
