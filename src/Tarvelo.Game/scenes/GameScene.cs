@@ -29,14 +29,19 @@ internal sealed class GameScene(bool practice) : SceneDefinition
     public override string name => "Game";
 
     /// <summary>
-    /// Starts making the sounds, reading the data and making the settings files' readers now, so a launch does them
-    /// while its window opens; called once, before the first game is built.
+    /// Starts making the sounds, reading the data, making the settings files' readers and loading the casing tables
+    /// now, so a launch does them while its window opens; called once, before the first game is built.
     /// </summary>
     public static void ReadAhead()
     {
         _ = Sounds.Value;
         readAhead ??= StartReading();
-        Task.Run(SettingsFile.PrepareReaders);
+        Task.Run(static () =>
+        {
+            SettingsFile.PrepareReaders();
+            // The first caption loads the system's casing and collation tables.
+            _ = LanguageManager.Caption("ready");
+        });
     }
 
     public override IEnumerable<float> Build(GameRuntime runtime)
