@@ -20,7 +20,7 @@ internal static class DesktopGame
     private const int MinimumWidth = 720;
     private const int MinimumHeight = 540;
 
-    /// <summary>How long a frame of the loading screen may build for: its bar still moves at 60 frames a second.</summary>
+    /// <summary>How long into a frame of the loading screen its build may start another piece; a piece runs to its end.</summary>
     private const double LoadSliceSeconds = 0.010;
 
     public static int Run(GameOptions options) => DataFolderAdvice.Guard(() => RunOnDataFolder(options));
