@@ -23,8 +23,8 @@ internal static partial class LaunchBench
     /// <summary>Launches the game in <paramref name="gameFolder"/> (by default the build beside the bench).</summary>
     public static void Report(string? gameFolder)
     {
-        var game = Command(gameFolder ?? AppContext.BaseDirectory, "Tarvelo");
-        var bench = Command(AppContext.BaseDirectory, "Tarvelo.Bench");
+        var game = new Launchable(gameFolder ?? AppContext.BaseDirectory, "Tarvelo");
+        var bench = new Launchable(AppContext.BaseDirectory, "Tarvelo.Bench");
         var save = Directory.CreateTempSubdirectory("tarvelo-launch-").FullName;
         try
         {
@@ -67,12 +67,9 @@ internal static partial class LaunchBench
         Raylib.CloseWindow();
     }
 
-    private static double LaunchGame(ProcessStartInfo game, string save)
+    private static double LaunchGame(Launchable game, string save)
     {
-        var start = Copy(game);
-        foreach (var argument in new[] { "--data-dir", save, "--frames", GameFrames.ToString(CultureInfo.InvariantCulture), "--no-msaa" })
-            start.ArgumentList.Add(argument);
-        Run(start);
+        Run(game.With("--data-dir", save, "--frames", GameFrames.ToString(CultureInfo.InvariantCulture), "--no-msaa"));
         var log = File.ReadAllText(Path.Combine(save, "tarvelo.log"));
         var shown = HomeShown().Matches(log);
         if (shown.Count == 0)
@@ -80,11 +77,9 @@ internal static partial class LaunchBench
         return double.Parse(shown[^1].Groups[1].Value, CultureInfo.InvariantCulture);
     }
 
-    private static double LaunchEmpty(ProcessStartInfo bench)
+    private static double LaunchEmpty(Launchable bench)
     {
-        var start = Copy(bench);
-        start.ArgumentList.Add(EmptyWindowArgument);
-        var output = Run(start);
+        var output = Run(bench.With(EmptyWindowArgument));
         var frame = FirstFrame().Match(output);
         if (!frame.Success)
             throw new LaunchFailed($"the empty window printed no first frame: {output.Trim()}");
@@ -108,22 +103,21 @@ internal static partial class LaunchBench
     }
 
     /// <summary>A program's own launcher where it has one, else the .NET host running its assembly.</summary>
-    private static ProcessStartInfo Command(string folder, string name)
+    private sealed class Launchable(string folder, string name)
     {
-        var launcher = Path.Combine(folder, OperatingSystem.IsWindows() ? name + ".exe" : name);
-        var start = File.Exists(launcher) ? new ProcessStartInfo(launcher) : new ProcessStartInfo("dotnet") { ArgumentList = { Path.Combine(folder, name + ".dll") } };
-        start.RedirectStandardOutput = true;
-        start.RedirectStandardError = true;
-        start.UseShellExecute = false;
-        return start;
-    }
+        private readonly string launcher = Path.Combine(folder, OperatingSystem.IsWindows() ? name + ".exe" : name);
+        private readonly string assembly = Path.Combine(folder, name + ".dll");
 
-    private static ProcessStartInfo Copy(ProcessStartInfo start)
-    {
-        var copy = new ProcessStartInfo(start.FileName) { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
-        foreach (var argument in start.ArgumentList)
-            copy.ArgumentList.Add(argument);
-        return copy;
+        public ProcessStartInfo With(params string[] arguments)
+        {
+            var own = File.Exists(launcher);
+            var start = new ProcessStartInfo(own ? launcher : "dotnet") { RedirectStandardOutput = true, RedirectStandardError = true, UseShellExecute = false };
+            if (!own)
+                start.ArgumentList.Add(assembly);
+            foreach (var argument in arguments)
+                start.ArgumentList.Add(argument);
+            return start;
+        }
     }
 
     private static double Median(double[] values)
