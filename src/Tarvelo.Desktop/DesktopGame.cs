@@ -21,7 +21,7 @@ internal static class DesktopGame
     private const int MinimumHeight = 540;
 
     /// <summary>How long into a frame of the loading screen its build may start another piece; a piece runs to its end.</summary>
-    private const double LoadSliceSeconds = 0.010;
+    private const double LoadSliceSeconds = 0.050;
 
     public static int Run(GameOptions options) => DataFolderAdvice.Guard(() => RunOnDataFolder(options));
 
@@ -41,7 +41,6 @@ internal static class DesktopGame
             Console.Error.WriteLine(DisplayCheck.Advice);
             return 1;
         }
-        TarveloGame.ReadAhead();
         Log.OpenFile(Path.Combine(directory, "tarvelo.log"));
         Log.Debug($"Starting with the save in {directory}.");
         // The save opens while the window does; the window waits for it only once it is up.
@@ -79,6 +78,8 @@ internal static class DesktopGame
         // The glyphs are rasterised while the window opens.
         var fonts = new FontLibrary();
         fonts.Prepare(FontWeight.Bold);
+        // Last before the window: the workers it starts load types this thread would otherwise wait for.
+        TarveloGame.ReadAhead(directory);
         Raylib.InitWindow(1280, 720, Title);
         DisplayCheck.Release();
         if (!Raylib.IsWindowReady())

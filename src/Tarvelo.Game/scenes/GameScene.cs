@@ -18,10 +18,13 @@ internal sealed class GameScene(bool practice) : SceneDefinition
 {
     private static readonly float[] CloudRows = [8.2f, 4.6f];
 
-    // Synthesized once per process: the clips never change, and a second game in the same process reuses them. The
-    // build has a thread of its own, so a busy thread pool (games stepping side by side) never holds it back.
+    // Where a launch keeps the sounds it made; games built without a read ahead (tests, the benchmark) make their own.
+    private static string soundFolder = "";
+
+    // Made once per process: the clips never change, and a second game in the same process reuses them. The build has
+    // a thread of its own, so a busy thread pool (games stepping side by side) never holds it back.
     private static readonly Lazy<Task<IReadOnlyDictionary<string, AudioClip>>> Sounds =
-        new(() => Task.Factory.StartNew(SoundBank.BuildAll, CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
+        new(() => Task.Factory.StartNew(() => SoundCache.Load(soundFolder), CancellationToken.None, TaskCreationOptions.LongRunning, TaskScheduler.Default));
 
     // A read begun before any game asked for it, taken by the first game built after.
     private static Task<ReadData>? readAhead;
@@ -29,11 +32,13 @@ internal sealed class GameScene(bool practice) : SceneDefinition
     public override string name => "Game";
 
     /// <summary>
-    /// Starts making the sounds, reading the data, making the settings files' readers and loading the casing tables
-    /// now, so a launch does them while its window opens; called once, before the first game is built.
+    /// Starts making the sounds (or reading those kept in <paramref name="dataDirectory"/>), reading the data, making
+    /// the settings files' readers and loading the casing tables now, so a launch does them while its window opens;
+    /// called once, before the first game is built.
     /// </summary>
-    public static void ReadAhead()
+    public static void ReadAhead(string dataDirectory)
     {
+        soundFolder = dataDirectory;
         _ = Sounds.Value;
         readAhead ??= StartReading();
         Task.Run(static () =>

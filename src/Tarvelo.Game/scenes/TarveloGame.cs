@@ -18,8 +18,11 @@ public static class TarveloGame
         runtime.scenes.LoadScene(LoadingSceneIndex);
     }
 
-    /// <summary>Starts the game's slow preparations that need no window, so a launch overlaps them with opening it.</summary>
-    public static void ReadAhead() => GameScene.ReadAhead();
+    /// <summary>
+    /// Starts the game's slow preparations that need no window, so a launch overlaps them with opening it; what they
+    /// make to keep goes in <paramref name="dataDirectory"/>.
+    /// </summary>
+    public static void ReadAhead(string dataDirectory) => GameScene.ReadAhead(dataDirectory);
 
     /// <summary>The camera both scenes look through: half a view height of 12 world units.</summary>
     internal static Camera MainCamera(GameRuntime runtime, Color background)
