@@ -75,9 +75,10 @@ internal static class DesktopGame
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         ScreenCaptures.Install();
-        // The glyphs are rasterised while the window opens.
+        // The glyphs are rasterised, and the mouse's listener looked for, while the window opens.
         var fonts = new FontLibrary();
         fonts.Prepare(FontWeight.Bold);
+        MouseButtonEvents.Prepare();
         // Last before the window: the workers it starts load types this thread would otherwise wait for.
         TarveloGame.ReadAhead(directory);
         Raylib.InitWindow(1280, 720, Title);

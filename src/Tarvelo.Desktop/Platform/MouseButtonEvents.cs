@@ -18,23 +18,33 @@ internal static unsafe class MouseButtonEvents
 
     private static readonly Queue<(bool down, Vector2 at)> events = new(8);
     private static delegate* unmanaged<nint, int, int, int, void> raylibListener;
+    private static Task<nint>? setterSearch;
 
     public static bool isListening => raylibListener != null;
+
+    /// <summary>Starts looking for the window library's setter on a worker: it reads the library's file, and needs no window.</summary>
+    public static void Prepare() => setterSearch ??= Task.Run(FindSetter);
 
     /// <summary>Starts listening to the open window; false when the window library's setter cannot be found.</summary>
     public static bool Listen()
     {
         if (isListening)
             return true;
-        var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
-        if (!NativeLibrary.TryGetExport(library, nameof(Raylib.InitWindow), out var anchor))
-            return false;
-        var setter = NativeSymbols.Find(anchor, nameof(Raylib.InitWindow), "glfwSetMouseButtonCallback");
+        Prepare();
+        var setter = setterSearch!.GetAwaiter().GetResult();
         if (setter == 0)
             return false;
         var set = (delegate* unmanaged<nint, delegate* unmanaged<nint, int, int, int, void>, delegate* unmanaged<nint, int, int, int, void>>)setter;
         raylibListener = set((nint)Raylib.GetWindowHandle(), &OnButton);
         return true;
+    }
+
+    private static nint FindSetter()
+    {
+        var library = NativeLibrary.Load("raylib", typeof(Raylib).Assembly, null);
+        return NativeLibrary.TryGetExport(library, nameof(Raylib.InitWindow), out var anchor)
+            ? NativeSymbols.Find(anchor, nameof(Raylib.InitWindow), "glfwSetMouseButtonCallback")
+            : 0;
     }
 
     /// <summary>The oldest press (true) or release (false) not yet taken, with the pointer's window position then.</summary>

@@ -12,7 +12,7 @@ namespace Tarvelo.Game.Services;
 /// </summary>
 public static class SettingsFile
 {
-    private static readonly JsonSerializerOptions Options = new()
+    private static readonly JsonSerializerOptions Options = ReadOnly(new()
     {
         WriteIndented = true,
         AllowTrailingCommas = true,
@@ -20,12 +20,19 @@ public static class SettingsFile
         // The game's own settings are read through code made at build time: a launch reads three of them, and
         // making their readers by reflection took longer than reading them. Any other type still works.
         TypeInfoResolver = JsonTypeInfoResolver.Combine(SettingsJson.Default, new DefaultJsonTypeInfoResolver()),
-    };
+    });
 
     private static readonly Type[] OwnSettings = [typeof(AdsSettings), typeof(LinkSettings), typeof(CrossPromotionSettings), typeof(Dictionary<string, object>)];
 
     /// <summary>Settings are small: anything larger is a mistake, and is never read into memory.</summary>
     public const int MaxBytes = 1 << 20;
+
+    // Options still open to change keep no reader they make, so readers made ahead would be made again at first use.
+    private static JsonSerializerOptions ReadOnly(JsonSerializerOptions options)
+    {
+        options.MakeReadOnly();
+        return options;
+    }
 
     /// <summary>Makes the readers of the game's own settings, which takes longer than reading them; any thread may.</summary>
     public static void PrepareReaders()
