@@ -75,10 +75,13 @@ internal static class DesktopGame
             flags |= ConfigFlags.Msaa4xHint;
         Raylib.SetConfigFlags(flags);
         ScreenCaptures.Install();
-        // The glyphs are rasterised, and the mouse's listener looked for, while the window opens.
+        // While the window opens: the glyphs are rasterised, the mouse's listener looked for, the sound device
+        // opened and the first scenes' code warmed up.
         var fonts = new FontLibrary();
         fonts.Prepare(FontWeight.Bold);
         MouseButtonEvents.Prepare();
+        var audioOpening = Task.Run(RaylibAudioDevice.TryOpen);
+        var warming = Task.Run(TarveloGame.WarmUp);
         // Last before the window: the workers it starts load types this thread would otherwise wait for.
         TarveloGame.ReadAhead(directory);
         Raylib.InitWindow(1280, 720, Title);
@@ -88,6 +91,7 @@ internal static class DesktopGame
             // Every later raylib call would only warn, frame after frame, into the log.
             Log.Error("The window could not be opened.");
             fonts.Dispose();
+            audioOpening.GetAwaiter().GetResult()?.Dispose();
             return 1;
         }
         Raylib.SetWindowMinSize(MinimumWidth, MinimumHeight);
@@ -95,9 +99,12 @@ internal static class DesktopGame
         var display = new RaylibDisplay { uncapped = options.fixedDeltaTime, targetFrameRate = 60 };
         SizeFirstWindow(display, options.fullScreen);
 
-        var audio = RaylibAudioDevice.TryOpen();
+        RaylibAudioDevice? audio = null;
         try
         {
+            audio = audioOpening.GetAwaiter().GetResult();
+            // Done long before on any machine; the game is never built beside it.
+            warming.GetAwaiter().GetResult();
             return RunFrames(options, directory, opening.GetAwaiter().GetResult(), display, audio, fonts);
         }
         finally

@@ -24,6 +24,17 @@ public static class TarveloGame
     /// </summary>
     public static void ReadAhead(string dataDirectory) => GameScene.ReadAhead(dataDirectory);
 
+    /// <summary>
+    /// Builds the loading scene once in a runtime of its own, then throws it away: the code and types a launch's first
+    /// frames run are then loaded, so the window's own first frames, which wait for nothing else, do not wait for them.
+    /// Any thread may; it touches nothing the real game holds.
+    /// </summary>
+    public static void WarmUp()
+    {
+        using var host = new HeadlessHost(rethrowExceptions: false);
+        Install(host.runtime);
+    }
+
     /// <summary>The camera both scenes look through: half a view height of 12 world units.</summary>
     internal static Camera MainCamera(GameRuntime runtime, Color background)
     {
