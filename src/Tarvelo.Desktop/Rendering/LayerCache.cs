@@ -46,8 +46,11 @@ internal sealed class LayerCache(RaylibPainter painter) : IDisposable
         var layer = Find(sprite, tint, upright);
         if (layer == null)
         {
-            layer = new Layer(sprite, tint);
-            layers.Add(layer);
+            // Drawn as shapes the first frame it shows and painted from the next, so a picture shown for one frame
+            // only costs no image, and a launch's first frame waits for none.
+            layers.Add(new Layer(sprite, tint) { painted = upright });
+            sprite.Paint(painter, tint);
+            return;
         }
         if (!layer.Shows(m, Raylib.GetScreenWidth(), Raylib.GetScreenHeight()))
         {

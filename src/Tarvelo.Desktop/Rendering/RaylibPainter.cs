@@ -17,8 +17,11 @@ namespace Tarvelo.Desktop.Rendering;
 /// </summary>
 internal sealed unsafe partial class RaylibPainter : IPainter, IDisposable
 {
-    /// <summary>Quads the batch holds: four times raylib's default, so the busiest frame never flushes half way.</summary>
-    public const int BatchQuads = 32768;
+    /// <summary>
+    /// Quads the batch holds: twice raylib's default and twice what the busiest frame (the stress battle) sends, so no
+    /// frame flushes half way; a larger batch only takes longer to make at launch.
+    /// </summary>
+    public const int BatchQuads = 16384;
 
     /// <summary>Draw calls one raylib batch holds before it flushes.</summary>
     private const int BatchDraws = 256;
