@@ -103,7 +103,7 @@ internal static class DesktopGame
         try
         {
             audio = audioOpening.GetAwaiter().GetResult();
-            // Done long before on any machine; the game is never built beside it.
+            // Long finished by now; waited for so that the game is never built while it still runs.
             warming.GetAwaiter().GetResult();
             return RunFrames(options, directory, opening.GetAwaiter().GetResult(), display, audio, fonts);
         }
