@@ -138,7 +138,7 @@ internal static class BlackListScreens
             var slot = face.transform;
             if (i < BlackListWheel.BowSlot)
             {
-                InterfaceKit.Element(slot, "Coins", InterfaceKit.Center, new Vector2(0f, 22f), new Vector2(120f, 120f)).AddComponent<Image>().sprite = RewardArt.CoinPile;
+                Picture(slot, "Coins", new Vector2(0f, 22f), new Vector2(120f, 120f), RewardArt.CoinPile);
                 amounts[i] = InterfaceKit.Label(slot, "Amount", "", InterfaceKit.BodySize * 1.2f, new Vector2(0.5f, 0f), new Vector2(0f, 32f), new Vector2(170f, 50f));
                 amounts[i].color = CombatPalette.Gold;
             }
@@ -149,7 +149,7 @@ internal static class BlackListScreens
                 look.sprite = RewardArt.Rays;
                 look.color = Color.White.WithAlpha(0.45f);
                 rays.AddComponent<UIUpdate>().speed = 30f;
-                ui.bowCompleteBlackList = InterfaceKit.Element(slot, "Bow", InterfaceKit.Center, Vector2.Zero, new Vector2(150f, 150f)).AddComponent<Image>();
+                ui.bowCompleteBlackList = Picture(slot, "Bow", Vector2.Zero, new Vector2(150f, 150f));
             }
             var highlight = InterfaceKit.Element(slot, "Highlight", InterfaceKit.Center, Vector2.Zero, new Vector2(SlotSize + 34f, SlotSize + 34f)).AddComponent<Image>();
             highlight.sprite = BlackListArt.SlotHighlight;
@@ -178,15 +178,15 @@ internal static class BlackListScreens
         words.Bind(InterfaceKit.Label(box, "Title", "", InterfaceKit.TitleSize * 0.85f, new Vector2(0.5f, 1f), new Vector2(0f, -80f), new Vector2(900f, 100f)), t => t.tradeTitle);
         var from = InterfaceKit.Element(box, "From", InterfaceKit.Center, new Vector2(-250f, 20f), new Vector2(260f, 260f)).transform;
         (ui.coinFromTrade, ui.coinFromTradeTxt) = Coins(from, "CoinFrom");
-        ui.bowFromTrade = InterfaceKit.Element(from, "BowFrom", InterfaceKit.Center, Vector2.Zero, new Vector2(220f, 220f)).AddComponent<Image>();
-        InterfaceKit.Element(box, "Arrows", InterfaceKit.Center, new Vector2(0f, 20f), new Vector2(150f, 150f)).AddComponent<Image>().sprite = BlackListArt.TradeArrows;
+        ui.bowFromTrade = Picture(from, "BowFrom", Vector2.Zero, new Vector2(220f, 220f));
+        Picture(box, "Arrows", new Vector2(0f, 20f), new Vector2(150f, 150f), BlackListArt.TradeArrows);
         var to = InterfaceKit.Element(box, "To", InterfaceKit.Center, new Vector2(250f, 20f), new Vector2(260f, 260f)).transform;
         (ui.coinToTrade, ui.coinToTradeTxt) = Coins(to, "CoinTo");
         var bowTo = InterfaceKit.Element(to, "BowToParent", InterfaceKit.Center, Vector2.Zero, new Vector2(260f, 260f));
         var glow = bowTo.AddComponent<Image>();
         glow.fillMethod = FillMethod.Radial360;
         glow.color = Color.Hex("#ffd95a").WithAlpha(0.3f);
-        ui.bowToTrade = InterfaceKit.Element(bowTo.transform, "BowTo", InterfaceKit.Center, Vector2.Zero, new Vector2(220f, 220f)).AddComponent<Image>();
+        ui.bowToTrade = Picture(bowTo.transform, "BowTo", Vector2.Zero, new Vector2(220f, 220f));
         ui.bowToTradeParent = bowTo;
         var yes = InterfaceKit.Button(box, "TradeYes", "", InterfaceKit.Video, new Vector2(0.5f, 0f), new Vector2(-190f, 85f), BottomButton, ui.PressedYesTrade);
         words.Bind(InterfaceKit.Caption(yes), t => t.trade);
@@ -200,10 +200,22 @@ internal static class BlackListScreens
     private static (GameObject, Text) Coins(Transform parent, string name)
     {
         var coins = InterfaceKit.Element(parent, name, InterfaceKit.Center, Vector2.Zero, new Vector2(260f, 260f));
-        InterfaceKit.Element(coins.transform, "Pile", InterfaceKit.Center, new Vector2(0f, 25f), new Vector2(190f, 190f)).AddComponent<Image>().sprite = RewardArt.CoinPile;
+        Picture(coins.transform, "Pile", new Vector2(0f, 25f), new Vector2(190f, 190f), RewardArt.CoinPile);
         var amount = InterfaceKit.Label(coins.transform, "Amount", "", InterfaceKit.TitleSize * 0.7f, new Vector2(0.5f, 0f), new Vector2(0f, 20f), new Vector2(250f, 70f));
         amount.color = CombatPalette.Gold;
         return (coins, amount);
+    }
+
+    /// <summary>
+    /// A picture that holds still in its place (coins, a bow, the stamp): kept as an image while it shows, so the
+    /// cleared list's wheel, posters and trade do not repaint a thousand shapes every frame under its moving figures.
+    /// </summary>
+    private static Image Picture(Transform parent, string name, Vector2 at, Vector2 size, VectorSprite? sprite = null)
+    {
+        var image = InterfaceKit.Element(parent, name, InterfaceKit.Center, at, size).AddComponent<Image>();
+        image.sprite = sprite;
+        image.cached = true;
+        return image;
     }
 
     /// <summary>A small round-cornered tag on a button's top-right corner.</summary>
@@ -246,10 +258,9 @@ internal static class BlackListScreens
         var badge = InterfaceKit.Element(card, "Bow", new Vector2(1f, 1f), new Vector2(-38f, -90f), new Vector2(64f, 64f)).AddComponent<Image>();
         badge.color = BlackListArt.PaperEdge.WithAlpha(0.25f);
         badge.fillMethod = FillMethod.Radial360;
-        InterfaceKit.Element(badge.transform, "Picture", InterfaceKit.Center, Vector2.Zero, new Vector2(56f, 56f)).AddComponent<Image>();
+        Picture(badge.transform, "Picture", Vector2.Zero, new Vector2(56f, 56f));
         var stamp = InterfaceKit.Element(card, "StampHolder", InterfaceKit.Center, new Vector2(0f, 10f), new Vector2(200f, 200f)).transform;
-        var defeat = InterfaceKit.Element(stamp, "Defeat", InterfaceKit.Center, Vector2.Zero, new Vector2(200f, 200f));
-        defeat.AddComponent<Image>().sprite = BlackListArt.DefeatStamp;
+        var defeat = Picture(stamp, "Defeat", Vector2.Zero, new Vector2(200f, 200f), BlackListArt.DefeatStamp);
         defeat.transform.localAngle = -14f;
         ui.defeatRect = defeat.transform;
         var name = InterfaceKit.Label(card, "Name", "", InterfaceKit.SmallSize * 1.1f, new Vector2(0.5f, 0f), new Vector2(0f, 70f), new Vector2(230f, 44f));
