@@ -56,9 +56,9 @@ internal static class SoundCache
             }
             return file.Position == file.Length ? clips : null;
         }
-        catch (Exception e) when (e is IOException or UnauthorizedAccessException)
+        catch (Exception e) when (e is IOException or UnauthorizedAccessException or FormatException)
         {
-            // Missing (the first launch) or cut short: synthesised again.
+            // Missing (the first launch), cut short or garbled: synthesised again.
             return null;
         }
     }

@@ -30,7 +30,7 @@ public sealed class SoundCacheTests : IDisposable
         }
     }
 
-    public static TheoryData<string> Damage => ["another build", "cut short", "bytes after the end", "not a cache", "empty"];
+    public static TheoryData<string> Damage => ["another build", "cut short", "bytes after the end", "not a cache", "garbled after its mark", "empty"];
 
     [Theory]
     [MemberData(nameof(Damage))]
@@ -44,6 +44,7 @@ public sealed class SoundCacheTests : IDisposable
             "cut short" => bytes[..^3],
             "bytes after the end" => [.. bytes, 0],
             "not a cache" => Encoding.UTF8.GetBytes("{ \"sounds\": [] }"),
+            "garbled after its mark" => [.. bytes[..4], .. Enumerable.Repeat((byte)0xFF, 64)],
             _ => [],
         });
 
