@@ -25,7 +25,12 @@ internal static partial class WindowBench
     private const int Block = 10;
     private const int OpenAttempts = 5;
 
-    private static readonly string[] Names = ["empty", "reference", "home", "campaign_level_40", "stress_battle"];
+    private static readonly string[] Names = ["empty", "reference", "picture", "home", "campaign_level_40", "stress_battle"];
+    private const int Reference = 1;
+    private const int Picture = 2;
+    private const int Home = 3;
+    private const int Fight = 4;
+    private const int Stress = 5;
 
     public static void Run()
     {
@@ -79,19 +84,20 @@ internal static partial class WindowBench
     private static void Measure(string prefix, RaylibPainter painter)
     {
         var firstEmpty = Time(DrawEmpty);
+        var picture = ReferencePicture();
         var hosts = new HeadlessHost?[Names.Length];
         var scripts = new Action<HeadlessHost, int>?[Names.Length];
         // First, as in a game just launched: the home screen comes straight after the loading screen's frames.
-        (hosts[2], var firstHome) = HomeScreen(painter);
-        hosts[3] = CampaignLevel.Build();
-        hosts[4] = StressBattle.Build();
-        scripts[4] = StressBattle.Script;
+        (hosts[Home], var firstHome) = HomeScreen(painter);
+        hosts[Fight] = CampaignLevel.Build();
+        hosts[Stress] = StressBattle.Build();
+        scripts[Stress] = StressBattle.Script;
         // As long as the headless bench warms it: the first seconds fill the arrow and effect pools, which a
         // fight does once.
         for (var frame = 0; frame < StressBattle.WarmUpFrames; frame++)
         {
-            StressBattle.Script(hosts[4]!, frame);
-            hosts[4]!.Frames();
+            StressBattle.Script(hosts[Stress]!, frame);
+            hosts[Stress]!.Frames();
         }
 
         var samples = new Sample[Names.Length][];
@@ -105,7 +111,7 @@ internal static partial class WindowBench
                 for (var i = 0; i < Block; i++)
                 {
                     var frame = (round * Block) + i;
-                    var sample = Frame(s, hosts[s], scripts[s], frame, painter);
+                    var sample = Frame(s, hosts[s], scripts[s], frame, painter, picture);
                     if (frame >= WarmUp && frame < total)
                         samples[s][frame - WarmUp] = sample;
                 }
@@ -113,6 +119,7 @@ internal static partial class WindowBench
         }
         foreach (var host in hosts)
             host?.Dispose();
+        Raylib.UnloadRenderTexture(picture);
 
         var empty = Summary.Of(samples[0]);
         for (var s = 0; s < Names.Length; s++)
@@ -142,7 +149,7 @@ internal static partial class WindowBench
         throw new TimeoutException("The home screen did not load within 60 s.");
     }
 
-    private static Sample Frame(int scenario, HeadlessHost? host, Action<HeadlessHost, int>? script, int frame, RaylibPainter painter)
+    private static Sample Frame(int scenario, HeadlessHost? host, Action<HeadlessHost, int>? script, int frame, RaylibPainter painter, RenderTexture2D picture)
     {
         var allocated = GC.GetAllocatedBytesForCurrentThread();
         var start = Stopwatch.GetTimestamp();
@@ -161,8 +168,10 @@ internal static partial class WindowBench
             Raylib.ClearBackground(RaylibPainter.ToRaylib(host.runtime.mainCamera?.backgroundColor ?? Tarvelo.Engine.Color.Black));
             host.runtime.Render(painter);
         }
-        else if (scenario == 1)
+        else if (scenario == Reference)
             DrawReference();
+        else if (scenario == Picture)
+            DrawPicture(picture);
         else
             Raylib.ClearBackground(Raylib_cs.Color.Black);
         var painted = Stopwatch.GetTimestamp();
@@ -219,6 +228,19 @@ internal static partial class WindowBench
         }
         Raylib.DrawText("Level 40  Score 1234", 20, 20, 30, Raylib_cs.Color.White);
     }
+
+    /// <summary>The reference scene painted once, so a frame of it as one screen-sized picture shows what any full screen costs.</summary>
+    private static RenderTexture2D ReferencePicture()
+    {
+        var picture = Raylib.LoadRenderTexture(Width, Height);
+        Raylib.BeginTextureMode(picture);
+        DrawReference();
+        Raylib.EndTextureMode();
+        return picture;
+    }
+
+    private static void DrawPicture(RenderTexture2D picture) =>
+        Raylib.DrawTextureRec(picture.Texture, new Rectangle(0, 0, Width, -Height), Vector2.Zero, Raylib_cs.Color.White);
 
     private static double Time(Action action)
     {

@@ -66,8 +66,15 @@ internal sealed class LayerCache(RaylibPainter painter) : IDisposable
             painter.transform = m;
         }
         layer.idleFrames = 0;
-        Show(layer, m.Translation, turn);
+        Show(layer, layer.sprite is FillingSprite ? Snapped(m.Translation, layer.painted.Translation) : m.Translation, turn);
     }
+
+    /// <summary>
+    /// A backdrop is shown only moved, whole pixels from where it was painted, so it is copied pixel for pixel: a
+    /// software rasteriser copies a screen of it at about half the cost of a filtered one.
+    /// </summary>
+    private static Vector2 Snapped(Vector2 origin, Vector2 painted) =>
+        painted + new Vector2(MathF.Round(origin.X - painted.X), MathF.Round(origin.Y - painted.Y));
 
     public void EndFrame()
     {
@@ -200,7 +207,7 @@ internal sealed class LayerCache(RaylibPainter painter) : IDisposable
                 return;
             Dispose();
             image = Raylib.LoadRenderTexture(Math.Max(1, width), Math.Max(1, height));
-            Raylib.SetTextureFilter(image.Texture, TextureFilter.Bilinear);
+            Raylib.SetTextureFilter(image.Texture, sprite is FillingSprite ? TextureFilter.Point : TextureFilter.Bilinear);
             loaded = true;
         }
 

@@ -39,7 +39,9 @@ internal static class HomeScreen
         BlackListScreens.HomeButton(ui, home);
 
         var brand = InterfaceKit.Element(home, "IconVantor", Vector2.Zero, new Vector2(110f, 110f), new Vector2(150f, 150f));
-        brand.AddComponent<Image>().sprite = LoadingArt.emblem;
+        var emblem = brand.AddComponent<Image>();
+        emblem.sprite = LoadingArt.emblem;
+        emblem.cached = true;
         brand.AddComponent<Button>().WithPressFeedback().onClick.AddListener(ui.PressedIconVantorMainPanel);
 
         var gift = InterfaceKit.Element(home, "Gift", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(220f, 300f)).transform;

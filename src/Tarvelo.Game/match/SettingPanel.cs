@@ -84,6 +84,7 @@ public sealed class SettingPanel : Component
         gear.AddComponent<Button>().WithPressFeedback().onClick.AddListener(ui.PressedSettingBtnMainPanel);
         var icon = InterfaceKit.Element(gear.transform, "Gear", InterfaceKit.Center, Vector2.Zero, new Vector2(92f, 92f)).AddComponent<Image>();
         icon.sprite = SettingArt.Gear;
+        icon.cached = true;
         icon.raycastTarget = false;
     }
 
