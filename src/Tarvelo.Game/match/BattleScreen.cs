@@ -47,16 +47,15 @@ internal static class BattleScreen
     /// <summary>An item's button from <paramref name="top"/> down, its count in the corner and its price tag below.</summary>
     private static (Image image, Text count, GameObject priceTag) ItemButton(Transform bar, string name, VectorSprite icon, float top, Action onClick)
     {
-        var obj = InterfaceKit.Element(bar, name, new Vector2(0.5f, 1f), new Vector2(0f, top - (ItemSize.Y / 2f)), ItemSize);
-        var image = obj.AddComponent<Image>();
-        image.sprite = icon;
+        var image = InterfaceKit.Picture(bar, name, new Vector2(0.5f, 1f), new Vector2(0f, top - (ItemSize.Y / 2f)), ItemSize, icon);
+        var obj = image.gameObject;
         obj.AddComponent<Button>().WithPressFeedback().onClick.AddListener(onClick);
         var count = InterfaceKit.Label(obj.transform, "Count", "", InterfaceKit.ButtonTextSize, new Vector2(1f, 1f), new Vector2(-4f, -14f), new Vector2(80f, 56f));
         var tag = InterfaceKit.Element(bar, name + "Price", new Vector2(0.5f, 1f), new Vector2(0f, top - ItemSize.Y - 30f), new Vector2(150f, 50f));
         var face = tag.AddComponent<Image>();
         face.color = InterfaceKit.PanelFace.WithAlpha(0.85f);
         face.cornerRadius = 25f;
-        InterfaceKit.Element(tag.transform, "Coin", new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(40f, 40f)).AddComponent<Image>().sprite = CombatLooks.Coin;
+        InterfaceKit.Picture(tag.transform, "Coin", new Vector2(0f, 0.5f), new Vector2(28f, 0f), new Vector2(40f, 40f), CombatLooks.Coin);
         var price = InterfaceKit.Label(tag.transform, "Price", NumberText.Of(StickMan.ItemPrice), InterfaceKit.SmallSize * 1.2f, new Vector2(0.5f, 0.5f), new Vector2(18f, 0f), new Vector2(90f, 44f));
         price.color = CombatPalette.Gold;
         return (image, count, tag);

@@ -38,11 +38,8 @@ internal static class HomeScreen
         DailyMissionPanel.HomeButton(home, ui);
         BlackListScreens.HomeButton(ui, home);
 
-        var brand = InterfaceKit.Element(home, "IconVantor", Vector2.Zero, new Vector2(110f, 110f), new Vector2(150f, 150f));
-        var emblem = brand.AddComponent<Image>();
-        emblem.sprite = LoadingArt.emblem;
-        emblem.cached = true;
-        brand.AddComponent<Button>().WithPressFeedback().onClick.AddListener(ui.PressedIconVantorMainPanel);
+        var brand = InterfaceKit.Picture(home, "IconVantor", Vector2.Zero, new Vector2(110f, 110f), new Vector2(150f, 150f), LoadingArt.emblem);
+        brand.gameObject.AddComponent<Button>().WithPressFeedback().onClick.AddListener(ui.PressedIconVantorMainPanel);
 
         var gift = InterfaceKit.Element(home, "Gift", new Vector2(1f, 0.5f), new Vector2(-190f, 0f), new Vector2(220f, 300f)).transform;
         // The button's face is a glow that lights up when the gift is ready; the present itself is a moving figure.

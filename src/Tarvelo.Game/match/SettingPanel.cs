@@ -82,10 +82,7 @@ public sealed class SettingPanel : Component
         face.cornerRadius = 65f;
         face.shadow = 8f;
         gear.AddComponent<Button>().WithPressFeedback().onClick.AddListener(ui.PressedSettingBtnMainPanel);
-        var icon = InterfaceKit.Element(gear.transform, "Gear", InterfaceKit.Center, Vector2.Zero, new Vector2(92f, 92f)).AddComponent<Image>();
-        icon.sprite = SettingArt.Gear;
-        icon.cached = true;
-        icon.raycastTarget = false;
+        InterfaceKit.Picture(gear.transform, "Gear", InterfaceKit.Center, Vector2.Zero, new Vector2(92f, 92f), SettingArt.Gear).raycastTarget = false;
     }
 
     protected override void OnEnable()

@@ -206,17 +206,9 @@ internal static class BlackListScreens
         return (coins, amount);
     }
 
-    /// <summary>
-    /// A picture that holds still in its place (coins, a bow, the stamp): kept as an image while it shows, so the
-    /// cleared list's wheel, posters and trade do not repaint a thousand shapes every frame under its moving figures.
-    /// </summary>
-    private static Image Picture(Transform parent, string name, Vector2 at, Vector2 size, VectorSprite? sprite = null)
-    {
-        var image = InterfaceKit.Element(parent, name, InterfaceKit.Center, at, size).AddComponent<Image>();
-        image.sprite = sprite;
-        image.cached = true;
-        return image;
-    }
+    /// <summary>A still picture (coins, a bow, the stamp) centred at a point of its parent.</summary>
+    private static Image Picture(Transform parent, string name, Vector2 at, Vector2 size, VectorSprite? sprite = null) =>
+        InterfaceKit.Picture(parent, name, InterfaceKit.Center, at, size, sprite);
 
     /// <summary>A small round-cornered tag on a button's top-right corner.</summary>
     private static GameObject Badge(Transform button, string name, Color color)

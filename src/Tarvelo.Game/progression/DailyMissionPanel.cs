@@ -38,10 +38,7 @@ internal static class DailyMissionPanel
         face.cornerRadius = 65f;
         face.shadow = 8f;
         button.AddComponent<Button>().WithPressFeedback().onClick.AddListener(() => ui.dailyBonus?.PressedBtnMissionMainPanel());
-        var icon = InterfaceKit.Element(button.transform, "Icon", InterfaceKit.Center, Vector2.Zero, new Vector2(96f, 96f)).AddComponent<Image>();
-        icon.sprite = DailyArt.Missions;
-        icon.cached = true;
-        icon.raycastTarget = false;
+        InterfaceKit.Picture(button.transform, "Icon", InterfaceKit.Center, Vector2.Zero, new Vector2(96f, 96f), DailyArt.Missions).raycastTarget = false;
         var caption = InterfaceKit.Label(button.transform, "Caption", "", InterfaceKit.SmallSize, new Vector2(0.5f, 0f), new Vector2(0f, -30f), new Vector2(200f, 40f));
         ui.languageManager.Bind(caption, t => t.missions);
         var notice = Dot(button.transform, new Vector2(-18f, -18f), 38f);

@@ -96,10 +96,7 @@ internal static class BattleStage
 
         var coins = InterfaceKit.Element(canvas, "Gold", new Vector2(0f, 1f), new Vector2(170f, -70f), new Vector2(260f, 80f));
         ui.goldPanel = coins;
-        var coinIcon = InterfaceKit.Element(coins.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(60f, 60f));
-        var coin = coinIcon.AddComponent<Image>();
-        coin.sprite = CombatLooks.Coin;
-        coin.cached = true;
+        var coinIcon = InterfaceKit.Picture(coins.transform, "Icon", new Vector2(0f, 0.5f), new Vector2(36f, 0f), new Vector2(60f, 60f), CombatLooks.Coin).gameObject;
         var gold = InterfaceKit.Label(coins.transform, "Amount", "", InterfaceKit.ButtonTextSize, new Vector2(0f, 0.5f), new Vector2(160f, 0f), new Vector2(180f, 70f));
         gold.alignment = TextAnchor.MiddleLeft;
         gold.text = (GameController.instance?.gold ?? runtime.prefs.GetInt(GamePlayVariable.gold)).ToString(System.Globalization.CultureInfo.InvariantCulture);

@@ -55,6 +55,18 @@ public static class InterfaceKit
         return obj;
     }
 
+    /// <summary>
+    /// A picture that holds still in its place, kept as an image while it shows: under software drawing a coin or
+    /// an icon drawn as shapes every frame costs more than the image of a whole screen.
+    /// </summary>
+    public static Image Picture(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, VectorSprite? sprite)
+    {
+        var image = Element(parent, name, anchor, position, size).AddComponent<Image>();
+        image.sprite = sprite;
+        image.cached = true;
+        return image;
+    }
+
     /// <summary>A particle effect on the interface, built from a world preset at the canvas's scale.</summary>
     public static ParticleSystem Particles(Transform parent, string name, Vector2 anchor, Vector2 position, Action<ParticleSystem> preset)
     {
