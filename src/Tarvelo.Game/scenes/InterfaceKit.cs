@@ -56,8 +56,8 @@ public static class InterfaceKit
     }
 
     /// <summary>
-    /// A picture that holds still in its place, kept as an image while it shows: under software drawing a coin or
-    /// an icon drawn as shapes every frame costs more than the image of a whole screen.
+    /// A picture that holds still in its place (an icon, a coin), kept as an image while it shows, so its few hundred
+    /// shapes are not drawn anew every frame; a press's shrink is a second image.
     /// </summary>
     public static Image Picture(Transform parent, string name, Vector2 anchor, Vector2 position, Vector2 size, VectorSprite? sprite)
     {
