@@ -1,5 +1,6 @@
 using System.ComponentModel;
 using System.Diagnostics;
+using System.Numerics;
 using Raylib_cs;
 using Tarvelo.Engine;
 using Image = Raylib_cs.Image;
@@ -140,6 +141,7 @@ internal sealed class FontLibrary : IDisposable
                 Raylib.UnloadFontData(glyphs, codepoints.Length);
                 continue;
             }
+            CropToGlyphs(ref image, recs, codepoints.Length);
             Premultiply(image);
             Raylib.ImageMipmaps(&image);
             return new GlyphAtlas(path, glyphs, recs, codepoints.Length, image);
@@ -156,6 +158,21 @@ internal sealed class FontLibrary : IDisposable
         var pixels = new Span<byte>(atlas.Data, atlas.Width * atlas.Height * 2);
         for (var i = 0; i < pixels.Length; i += 2)
             pixels[i] = pixels[i + 1];
+    }
+
+    /// <summary>
+    /// raylib makes the atlas square, and the glyphs fill less than half of it: the empty rows below them are cut off,
+    /// keeping a power-of-two height so every mipmap level halves evenly. Half the atlas is half the upload the
+    /// window waits for at launch.
+    /// </summary>
+    private static unsafe void CropToGlyphs(ref Image atlas, Rectangle* recs, int count)
+    {
+        var bottom = 0f;
+        for (var i = 0; i < count; i++)
+            bottom = Math.Max(bottom, recs[i].Y + recs[i].Height + GlyphPadding);
+        var height = (int)BitOperations.RoundUpToPowerOf2((uint)MathF.Ceiling(bottom));
+        if (height < atlas.Height)
+            Raylib.ImageCrop(ref atlas, new Rectangle(0, 0, atlas.Width, height));
     }
 
     private static unsafe FontFace Upload(FontWeight weight, GlyphAtlas? atlas)
