@@ -17,6 +17,8 @@ internal sealed unsafe partial class RaylibPainter : IPicturePainter
     public void DrawPicture(RasterImage picture, Vector2 min, Vector2 max, Color tint)
     {
         var texture = Upload(picture);
+        // raylib switches to the picture's texture itself; the next shape must know to switch back.
+        UseTexture(texture.Id);
         var a = Vector2.Transform(min, transform);
         var b = Vector2.Transform(max, transform);
         var destination = new Rectangle(MathF.Min(a.X, b.X), MathF.Min(a.Y, b.Y), MathF.Abs(b.X - a.X), MathF.Abs(b.Y - a.Y));

@@ -1,4 +1,5 @@
 using Tarvelo.Engine;
+using Tarvelo.Game.Services;
 using Tarvelo.Game.State;
 using Tarvelo.Tests.Support;
 
@@ -122,5 +123,49 @@ public sealed class WindowTests : IDisposable
         Assert.Equal(new DateTime(2026, 12, 21), prefs.GetDate(GamePlayVariable.lastOpenDay));
         Assert.Equal(2, prefs.GetInt(GamePlayVariable.dayMission));
         Assert.True(PngImage.Read(shot).DistinctColours() > 50, "The calendar looks blank.");
+    }
+
+    /// <summary>
+    /// The home screen with and without the promotion's icon: the picture may change its own slot only. A picture
+    /// once left the painter on its texture, and the shapes after it took its corner's colour.
+    /// </summary>
+    [Fact]
+    public void A_promotion_picture_on_the_home_screen_changes_no_pixel_outside_its_slot()
+    {
+        Assert.True(DesktopProcess.XvfbAvailable(), "The window test needs xvfb-run; ./test.sh installs it when run as root.");
+        using var server = new LoopbackServer();
+        server.Serve("/icon.png", Reply.Ok(TinyPictures.Png(64, 64, 255, 0, 255)));
+        var images = new PngImage[2];
+        for (var i = 0; i < images.Length; i++)
+        {
+            var folder = Path.Combine(data, i == 0 ? "plain" : "promoted");
+            Directory.CreateDirectory(folder);
+            if (i == 1)
+            {
+                File.WriteAllText(Path.Combine(folder, CrossPromotionSettings.FileName),
+                    $$"""{ "icon": "{{server.Url("/icon.png")}}", "menu": 1, "enable": 1, "quicklink": "https://example.org" }""");
+            }
+            var shot = Path.Combine(folder, "home.png");
+            string[] args = ["--data-dir", folder, "--frames", "300", "--fixed-dt", "--no-msaa", "--seed", "3", "--screenshot", shot];
+            var result = DesktopProcess.Run(args, underXvfb: true);
+            Assert.True(result.exitCode == 0, $"exit {result.exitCode}: {result.stderr}");
+            images[i] = PngImage.Read(shot);
+        }
+
+        var (plain, promoted) = (images[0], images[1]);
+        var (minX, minY, maxX, maxY) = (int.MaxValue, int.MaxValue, -1, -1);
+        for (var y = 0; y < plain.height; y++)
+        {
+            for (var x = 0; x < plain.width; x++)
+            {
+                var p = ((y * plain.width) + x) * plain.channels;
+                if (plain.pixels.AsSpan(p, 3).SequenceEqual(promoted.pixels.AsSpan(p, 3)))
+                    continue;
+                (minX, minY, maxX, maxY) = (Math.Min(minX, x), Math.Min(minY, y), Math.Max(maxX, x), Math.Max(maxY, y));
+            }
+        }
+        Assert.True(maxX >= 0, "The promotion's icon never showed.");
+        // The slot is 150 units of a 1080-unit-high screen: 100 pixels at 720.
+        Assert.True(maxX - minX < 110 && maxY - minY < 110, $"pixels changed from ({minX}, {minY}) to ({maxX}, {maxY})");
     }
 }
