@@ -53,7 +53,8 @@ internal static class HomeScreen
         present.raycastTarget = false;
         ui.giftAnim = present;
         ui.timeGiftTxt = InterfaceKit.Label(gift, "TimeGift", UIManager.GiftCountdown(0), InterfaceKit.BodySize, new Vector2(0.5f, 0f), new Vector2(0f, 40f), new Vector2(200f, 60f));
-        PromotionSlots.Of(canvas).iconMainPanel = PromotionSlots.Build(home, "CrossPromotionIcon", new Vector2(0f, 1f), new Vector2(120f, -300f), new Vector2(170f, 170f));
+        // In the sky between the missions and the gift: the left column is the mode buttons'.
+        PromotionSlots.Of(canvas).iconMainPanel = PromotionSlots.Build(home, "CrossPromotionIcon", new Vector2(1f, 1f), new Vector2(-190f, -310f), new Vector2(150f, 150f));
         ui.saveNotice = SaveNotice.Build(canvas);
     }
 }
