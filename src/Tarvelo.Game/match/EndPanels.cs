@@ -47,7 +47,8 @@ internal static class EndPanels
         words.nextLevel = Label(InterfaceKit.Button(winBox, "Next", "", InterfaceKit.GoOn, Bottom, new Vector2(-200f, 120f), ButtonSize, ui.PressedResumeWinGameModeCampain));
         ui.watchAdsWinGame = InterfaceKit.Button(winBox, "Video", "+70", InterfaceKit.Video, Bottom, new Vector2(200f, 120f), ButtonSize, ui.PressedAdsBtnWinGameModeCampain).gameObject;
         words.Bind(Label(InterfaceKit.Button(winBox, "Share", "", InterfaceKit.Neutral, Bottom, new Vector2(-170f, 270f), SmallButtonSize, ui.PressedShareBtnWinGameModeCampain)), t => t.share);
-        PromotionSlots.Of(canvas).iconWinGame = PromotionIcon(winBox);
+        // The win panel's top right holds the next boss and its badge: its icon goes on the left, under the video offer.
+        PromotionSlots.Of(canvas).iconWinGame = PromotionIcon(winBox, new Vector2(0f, 0.5f), new Vector2(95f, 40f));
         words.menuEndWin = Label(InterfaceKit.Button(winBox, "Home", "", InterfaceKit.Neutral, Bottom, new Vector2(170f, 270f), SmallButtonSize, ui.PressedHomeWinGameModeCampain));
 
         ui.ratePanel = RatePromptPanel.Build(ui, canvas, words);
@@ -55,7 +56,10 @@ internal static class EndPanels
 
     private static Vector2 Bottom => new(0.5f, 0f);
 
-    private static RawImage PromotionIcon(Transform box) => PromotionSlots.Build(box, "CrossPromotionIcon", new Vector2(1f, 1f), new Vector2(-95f, -95f), new Vector2(140f, 140f));
+    private static RawImage PromotionIcon(Transform box) => PromotionIcon(box, new Vector2(1f, 1f), new Vector2(-95f, -95f));
+
+    private static RawImage PromotionIcon(Transform box, Vector2 anchor, Vector2 position) =>
+        PromotionSlots.Build(box, "CrossPromotionIcon", anchor, position, new Vector2(140f, 140f));
 
     private static Text Label(Button button) => InterfaceKit.Caption(button);
 
